@@ -1,0 +1,16 @@
+using Platform.Core;
+
+/// <summary>The main menu's controller.</summary>
+public class MainMenuController : Component
+{
+    public static MainMenuController? menuController;
+
+    public void UpdatePlayerDataInMainMenu() { }
+
+    public void ShowCoinEffect() { }
+
+    public void ShowConfirmPurchasePanel(bool _res) { }
+
+    /// <summary>Enters the game: the garage scene, or the test drive when the player left for one.</summary>
+    public void NextLevel() { }
+}
