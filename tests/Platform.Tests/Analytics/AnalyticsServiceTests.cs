@@ -25,14 +25,17 @@ public class AnalyticsServiceTests
     [Fact]
     public async Task The_check_reports_available_unless_told_otherwise()
     {
+        string? previous = Environment.GetEnvironmentVariable(AnalyticsService.EnvironmentVariable);
         try
         {
+            Environment.SetEnvironmentVariable(AnalyticsService.EnvironmentVariable, null);
             Assert.Equal(DependencyStatus.Available, await AnalyticsService.CheckAndFixDependenciesAsync());
             AnalyticsService.SimulatedStatus = DependencyStatus.UnavailableUpdating;
             Assert.Equal(DependencyStatus.UnavailableUpdating, await AnalyticsService.CheckAndFixDependenciesAsync());
         }
         finally
         {
+            Environment.SetEnvironmentVariable(AnalyticsService.EnvironmentVariable, previous);
             AnalyticsService.ResetSettings();
         }
     }
