@@ -80,7 +80,7 @@ internal static class NrbfRecordWriter
         _ => throw new ArgumentOutOfRangeException(nameof(type), type, "Not a primitive member kind."),
     };
 
-    /// <summary>Little-endian values and length-prefixed UTF-8 strings, buffered in small pieces.</summary>
+    /// <summary>Little-endian values and length-prefixed UTF-8 strings, written straight to the stream.</summary>
     private sealed class Writer(Stream stream) : IDisposable
     {
         private readonly byte[] _scratch = new byte[8];

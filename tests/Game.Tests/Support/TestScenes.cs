@@ -4,7 +4,7 @@ using Platform.Hosting;
 namespace Game.Tests.Support;
 
 /// <summary>
-/// The three scenes in build order with the pieces the data layer talks to: the main menu holds the
+/// The three scenes in build order with the objects the data layer talks to: the main menu holds the
 /// long-lived services and a recording menu controller, the garage a recording garage controller
 /// and interface, the test drive a recording spawner. Each property holds the latest instance.
 /// </summary>
