@@ -8,9 +8,9 @@ namespace Platform.UI;
 /// Routes the primary pointer (the mouse, which is also the first touch) to interface elements.
 /// An event goes to the element under the pointer or, when that object has no handler for it, to
 /// the nearest ancestor that has one; every enabled handler on that object is told. Enter and
-/// exit follow the hovered element and its ancestors. A press goes to the down handler and
-/// remembers the click handler; the release goes to the object that took the press, and a click
-/// follows when the release is over the same click handler. A drag begins once the pointer has
+/// exit follow the hovered element and its ancestors. A press goes to the down handler (or, when
+/// there is none, to the click handler); the release goes to the object that took the press, and a
+/// click follows when that object is also the click handler under the release. A drag begins once the pointer has
 /// moved past the threshold from where it went down; when it begins on another object than the
 /// press, the press is released without a click (dragging a list does not press its buttons).
 /// </summary>
@@ -79,8 +79,10 @@ internal sealed class PointerRouter
         onPress(hit);
         var down = FindHandler<IPointerDownHandler>(hit, EventTriggerType.PointerDown);
         if (down != null) Execute<IPointerDownHandler>(down, EventTriggerType.PointerDown, h => h.OnPointerDown(_data));
-        _clickTarget = FindHandler<IPointerClickHandler>(hit, EventTriggerType.PointerClick);
-        _pressTarget = down ?? _clickTarget;
+        var click = FindHandler<IPointerClickHandler>(hit, EventTriggerType.PointerClick);
+        _pressTarget = down ?? click;
+        // A press taken by one object never clicks another one further up.
+        _clickTarget = click == _pressTarget ? click : null;
         _dragTarget = FindHandler<IDragHandler>(hit, EventTriggerType.Drag)
                       ?? FindHandler<IBeginDragHandler>(hit, EventTriggerType.BeginDrag);
         _data.PressTarget = _pressTarget;
