@@ -1,1 +1,3 @@
-Console.WriteLine("bench: nothing measured yet");
+using Bench;
+
+if (args.Length == 0 || args[0] == RenderBench.Name) RenderBench.Run(args);

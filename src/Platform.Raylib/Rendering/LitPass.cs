@@ -3,7 +3,6 @@ using Platform.Core;
 using Platform.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
-using EngineColor = Platform.Rendering.Color;
 using EngineMaterial = Platform.Rendering.Material;
 
 namespace Platform.Raylib.Rendering;
@@ -29,38 +28,37 @@ internal sealed unsafe class LitPass : IDisposable
         _textures = textures;
         _material = LoadMaterialDefault();
         _material.Shader = _shader.Shader;
+        // The shadow map rides in a material slot so the library binds it with the mesh's own texture.
+        _material.Shader.Locs[(int)ShaderLocationIndex.MapOcclusion] = GetShaderLocation(_material.Shader, "shadowMap");
     }
 
     public int TrianglesDrawn { get; private set; }
 
-    public void Draw(World world, Camera camera, IReadOnlyList<Light> lights)
+    public void Draw(World world, Camera camera, IReadOnlyList<Light> lights, ShadowPass? shadows)
     {
         TrianglesDrawn = 0;
         SetFrameUniforms(world, camera, lights);
+        _shader.Set("shadowOn", shadows != null ? 1 : 0);
+        if (shadows != null)
+        {
+            _shader.Set("lightVP", shadows.LightViewProjection);
+            _shader.Set("shadowTexel", 1f / ShadowPass.Size);
+            _shader.Set("shadowNormalOffset", shadows.TexelWorldSize * 1.5f);
+        }
+        _material.Maps[(int)MaterialMapIndex.Occlusion].Texture = shadows?.DepthTexture ?? default;
         var frustum = new Frustum(camera.ViewProjectionMatrix);
         Vector3 eye = camera.Transform.Position;
         _transparent.Clear();
 
-        foreach (var renderer in world.FindAll<MeshRenderer>())
+        foreach (var v in VisibleMesh.In(world, _meshes, frustum, camera.CullingMask))
         {
-            if (!renderer.IsActiveAndEnabled || (camera.CullingMask & (1 << renderer.SceneObject.Layer)) == 0) continue;
-            var mesh = renderer.GetComponent<MeshFilter>()?.Mesh;
-            var materials = renderer.SharedMaterials;
-            if (mesh == null || mesh.SubMeshes.Count == 0 || materials.Length == 0) continue;
-            var gpu = _meshes.Get(mesh);
-            Matrix4x4 model = renderer.Transform.LocalToWorld;
-            Vector3 centre = Vector3.Transform(gpu.BoundsCentre, model);
-            Vector3 s = renderer.Transform.LossyScale;
-            float radius = gpu.BoundsRadius * MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
-            if (!frustum.Sees(centre, radius)) continue;
-
-            for (int i = 0; i < materials.Length; i++)
+            for (int i = 0; i < v.Materials.Length; i++)
             {
-                var material = materials[i];
+                var material = v.Materials[i];
                 if (material == null) continue;
-                int part = Math.Min(i, gpu.PartCount - 1);
-                if (material.Transparent) _transparent.Add((Vector3.DistanceSquared(eye, centre), gpu, part, material, model));
-                else DrawPart(gpu, part, material, model);
+                int part = Math.Min(i, v.Mesh.PartCount - 1);
+                if (material.Transparent) _transparent.Add((Vector3.DistanceSquared(eye, v.Centre), v.Mesh, part, material, v.Model));
+                else DrawPart(v.Mesh, part, material, v.Model);
             }
         }
 
@@ -75,22 +73,21 @@ internal sealed unsafe class LitPass : IDisposable
     {
         var settings = RenderSettings.Of(world);
         _shader.Set("viewPos", camera.Transform.Position);
-        _shader.Set("ambientColor", settings.AmbientLight);
+        _shader.SetLinear("ambientColor", settings.AmbientLight);
         for (int i = 0; i < Light.MaxLights; i++)
         {
             _lightDirs[i] = i < lights.Count ? lights[i].Direction : Vector3.UnitY;
-            var c = i < lights.Count ? lights[i].Color * lights[i].Intensity : EngineColor.Black;
-            _lightColors[i] = new Vector3(c.R, c.G, c.B);
+            _lightColors[i] = i < lights.Count ? ShaderProgram.Linear(lights[i].Color) * lights[i].Intensity : Vector3.Zero;
         }
         _shader.Set("lightCount", lights.Count);
         _shader.Set("lightDirs", _lightDirs);
         _shader.Set("lightColors", _lightColors);
         _shader.Set("fogMode", settings.Fog ? (int)settings.FogMode + 1 : 0);
         _shader.Set("fogParams", new Vector3(settings.FogStartDistance, settings.FogEndDistance, settings.FogDensity));
-        _shader.Set("fogColor", settings.FogColor);
-        _shader.Set("skyTop", settings.SkyTopColor);
-        _shader.Set("skyHorizon", settings.SkyHorizonColor);
-        _shader.Set("skyGround", settings.SkyGroundColor);
+        _shader.SetLinear("fogColor", settings.FogColor);
+        _shader.SetLinear("skyTop", settings.SkyTopColor);
+        _shader.SetLinear("skyHorizon", settings.SkyHorizonColor);
+        _shader.SetLinear("skyGround", settings.SkyGroundColor);
     }
 
     private void DrawPart(GpuMesh mesh, int part, EngineMaterial material, Matrix4x4 model)

@@ -10,26 +10,13 @@ namespace Platform.Raylib.Rendering;
 internal sealed class ParticlePass
 {
     private readonly TextureCache _textures;
-    private readonly Platform.Rendering.Texture2D _dot = SoftDot(64);
+    private readonly Platform.Rendering.Texture2D _dot;
     private readonly List<(float Depth, Vector3 Position, float Size, float Rotation, Platform.Rendering.Color Color, uint Texture)> _quads = new();
 
-    public ParticlePass(TextureCache textures)
+    public ParticlePass(TextureCache textures, Platform.Rendering.Texture2D dot)
     {
         _textures = textures;
-    }
-
-    /// <summary>A white dot whose alpha falls off smoothly to its rim.</summary>
-    private static Platform.Rendering.Texture2D SoftDot(int size)
-    {
-        var tex = new Platform.Rendering.Texture2D(size, size, "particle dot");
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-            {
-                float dx = (x + 0.5f) / size * 2f - 1f, dy = (y + 0.5f) / size * 2f - 1f;
-                float k = MathF.Max(0f, 1f - (dx * dx + dy * dy));
-                tex.SetPixel(x, y, new Platform.Rendering.Color(1, 1, 1, k * k));
-            }
-        return tex;
+        _dot = dot;
     }
 
     public void Draw(World world, Camera camera)

@@ -15,13 +15,31 @@ public sealed class RaylibRenderer : IDisposable
     private readonly MeshCache _meshes = new();
     private readonly TextureCache _textures = new();
     private readonly LitPass _lit;
-    private readonly SkyPass _sky = new();
+    private readonly SkyPass _sky;
     private readonly ParticlePass _particles;
+    private readonly ShadowPass _shadows;
+    private readonly Platform.Rendering.Texture2D _dot = SoftDot(64);
 
     public RaylibRenderer()
     {
         _lit = new LitPass(_meshes, _textures);
-        _particles = new ParticlePass(_textures);
+        _sky = new SkyPass(_textures, _dot);
+        _particles = new ParticlePass(_textures, _dot);
+        _shadows = new ShadowPass(_meshes);
+    }
+
+    /// <summary>A white dot whose alpha falls off smoothly to its rim (particles, the sun).</summary>
+    private static Platform.Rendering.Texture2D SoftDot(int size)
+    {
+        var tex = new Platform.Rendering.Texture2D(size, size, "soft dot");
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float dx = (x + 0.5f) / size * 2f - 1f, dy = (y + 0.5f) / size * 2f - 1f;
+                float k = MathF.Max(0f, 1f - (dx * dx + dy * dy));
+                tex.SetPixel(x, y, new Platform.Rendering.Color(1, 1, 1, k * k));
+            }
+        return tex;
     }
 
     /// <summary>Triangles of meshes drawn in the last frame (all cameras).</summary>
@@ -36,13 +54,15 @@ public sealed class RaylibRenderer : IDisposable
         bool first = true;
         foreach (var camera in cameras)
         {
+            bool shadows = _shadows.Available && lights.Count > 0;
+            if (shadows) _shadows.Render(world, camera, lights[0]);
             Clear(world, camera, lights, first);
             first = false;
-            Begin3D(camera);
-            _lit.Draw(world, camera, lights);
+            BeginView(camera.ProjectionMatrix, camera.WorldToCameraMatrix);
+            _lit.Draw(world, camera, lights, shadows ? _shadows : null);
             TrianglesDrawn += _lit.TrianglesDrawn;
             _particles.Draw(world, camera);
-            End3D();
+            EndView();
         }
         _meshes.Sweep();
         _textures.Sweep();
@@ -73,20 +93,21 @@ public sealed class RaylibRenderer : IDisposable
         }
     }
 
-    private static void Begin3D(Camera camera)
+    /// <summary>Starts drawing in 3D through engine view and projection matrices.</summary>
+    internal static void BeginView(System.Numerics.Matrix4x4 projection, System.Numerics.Matrix4x4 view)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
         Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(RaylibSpace.Matrix(camera.ProjectionMatrix));
+        Rlgl.MultMatrixf(RaylibSpace.Matrix(projection));
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(RaylibSpace.Matrix(camera.WorldToCameraMatrix));
+        Rlgl.MultMatrixf(RaylibSpace.Matrix(view));
         Rlgl.EnableDepthTest();
     }
 
-    private static void End3D()
+    internal static void EndView()
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -99,7 +120,7 @@ public sealed class RaylibRenderer : IDisposable
     public void Dispose()
     {
         _lit.Dispose();
-        _sky.Dispose();
+        _shadows.Dispose();
         _meshes.Dispose();
         _textures.Dispose();
     }

@@ -28,10 +28,15 @@ internal sealed class ShaderProgram : IDisposable
     public void Set(string name, Vector2 v) => SetShaderValue(Shader, Loc(name), v, ShaderUniformDataType.Vec2);
     public void Set(string name, Vector3 v) => SetShaderValue(Shader, Loc(name), v, ShaderUniformDataType.Vec3);
     public void Set(string name, Platform.Rendering.Color c) => Set(name, new Vector3(c.R, c.G, c.B));
+    /// <summary>An sRGB colour converted to linear light.</summary>
+    public void SetLinear(string name, Platform.Rendering.Color c) => Set(name, Linear(c));
     public void Set(string name, Vector3[] values) => SetShaderValue(Shader, Loc(name), values, ShaderUniformDataType.Vec3);
 
     /// <summary>An engine (row-vector) matrix.</summary>
     public void Set(string name, Matrix4x4 engine) => SetShaderValueMatrix(Shader, Loc(name), RaylibSpace.Matrix(engine));
+
+    public static Vector3 Linear(Platform.Rendering.Color c) =>
+        new(MathF.Pow(MathF.Max(c.R, 0f), 2.2f), MathF.Pow(MathF.Max(c.G, 0f), 2.2f), MathF.Pow(MathF.Max(c.B, 0f), 2.2f));
 
     public void Dispose()
     {

@@ -1,6 +1,10 @@
 namespace Platform.Raylib.Rendering;
 
-/// <summary>GLSL 330 sources of the renderer's own shaders. Colours arrive as sRGB; light is summed in linear space.</summary>
+/// <summary>
+/// GLSL 330 sources of the renderer's own shaders. Light is summed in linear space: colour
+/// uniforms arrive already linear (<see cref="ShaderProgram.SetLinear"/>), texture and vertex
+/// colours are converted per pixel.
+/// </summary>
 internal static class ShaderSources
 {
     private const string Common = """
@@ -15,8 +19,8 @@ internal static class ShaderSources
         vec3 skyAlong(vec3 d)
         {
             float t = d.y;
-            if (t >= 0.0) return mix(toLinear(skyHorizon), toLinear(skyTop), pow(t, 0.55));
-            return mix(toLinear(skyHorizon), toLinear(skyGround), pow(min(-t * 3.0, 1.0), 0.7));
+            if (t >= 0.0) return mix(skyHorizon, skyTop, sqrt(t));
+            return mix(skyHorizon, skyGround, min(-t * 3.0, 1.0));
         }
         """;
 
@@ -62,8 +66,34 @@ internal static class ShaderSources
         uniform int fogMode;
         uniform vec3 fogParams;
         uniform vec3 fogColor;
+        uniform int shadowOn;
+        uniform sampler2D shadowMap;
+        uniform mat4 lightVP;
+        uniform float shadowTexel;
+        uniform float shadowNormalOffset;
         out vec4 finalColor;
         """ + Common + """
+
+        // How much of the main light reaches a point: four depth taps blended by the position
+        // between them, faded out toward the edge of the shadow map.
+        float lightReaching(vec3 pos, vec3 N)
+        {
+            vec4 lp = lightVP * vec4(pos + N * shadowNormalOffset, 1.0);
+            vec3 p = lp.xyz / lp.w * 0.5 + 0.5;
+            vec2 edge = abs(p.xy - 0.5) * 2.0;
+            float outside = smoothstep(0.85, 1.0, max(edge.x, edge.y));
+            if (outside >= 1.0 || p.z >= 1.0) return 1.0;
+            float d = p.z - 0.0008;
+            vec2 t = p.xy / shadowTexel - 0.5;
+            vec2 f = fract(t);
+            vec2 b = (floor(t) + 0.5) * shadowTexel;
+            float s00 = step(d, texture(shadowMap, b).r);
+            float s10 = step(d, texture(shadowMap, b + vec2(shadowTexel, 0.0)).r);
+            float s01 = step(d, texture(shadowMap, b + vec2(0.0, shadowTexel)).r);
+            float s11 = step(d, texture(shadowMap, b + vec2(shadowTexel)).r);
+            float lit = mix(mix(s00, s10, f.x), mix(s01, s11, f.x), f.y);
+            return mix(lit, 1.0, outside);
+        }
 
         float fogAmount(float dist)
         {
@@ -93,7 +123,7 @@ internal static class ShaderSources
                 float peak = max(albedo.r, max(albedo.g, albedo.b));
                 vec3 tint = peak > 1e-3 ? albedo / peak : vec3(1.0);
                 vec3 specColor = mix(vec3(1.0), tint, m * 0.85);
-                vec3 diffuseLight = toLinear(ambientColor) * (0.75 + 0.25 * N.y);
+                vec3 diffuseLight = ambientColor * (0.75 + 0.25 * N.y);
                 vec3 spec = vec3(0.0);
                 vec3 flake = vec3(0.0);
                 for (int i = 0; i < 4; i++)
@@ -101,7 +131,8 @@ internal static class ShaderSources
                     if (i >= lightCount) break;
                     vec3 L = -normalize(lightDirs[i]);
                     float ndl = max(dot(N, L), 0.0);
-                    vec3 lc = toLinear(lightColors[i]);
+                    vec3 lc = lightColors[i];
+                    if (i == 0 && shadowOn == 1 && ndl > 0.0) lc *= lightReaching(fragPosition, N);
                     diffuseLight += lc * ndl;
                     vec3 H = normalize(L + V);
                     float ndh = max(dot(N, H), 0.0);
@@ -111,47 +142,17 @@ internal static class ShaderSources
                     flake += lc * pow(ndh, 24.0) * edge;
                 }
                 float ndv = max(dot(N, V), 0.0);
-                float fresnel = pow(1.0 - ndv, 5.0);
+                float f1 = 1.0 - ndv;
+                float f2 = f1 * f1;
+                float fresnel = f2 * f2 * f1;
                 vec3 env = skyAlong(reflect(-V, N));
                 float envAmount = g * mix(0.04 + 0.5 * fresnel, 0.55 + 0.3 * fresnel, m);
                 vec3 envColor = mix(vec3(1.0), tint, m * 0.95);
                 color = albedo * diffuseLight * (1.0 - 0.55 * m) + spec * specColor + flake * albedo * (1.6 * m * g)
                     + env * envAmount * envColor;
-                if (fogMode > 0) color = mix(color, toLinear(fogColor), fogAmount(dist));
+                if (fogMode > 0) color = mix(color, fogColor, fogAmount(dist));
             }
             finalColor = vec4(toSrgb(color), base.a);
-        }
-        """;
-
-    public const string ScreenVertex = """
-        #version 330
-        in vec3 vertexPosition;
-        uniform mat4 mvp;
-        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
-        """;
-
-    public const string SkyFragment = """
-        #version 330
-        uniform mat4 invViewProj;
-        uniform vec2 screenSize;
-        uniform vec3 camPos;
-        uniform vec3 sunDir;
-        uniform vec3 sunColor;
-        uniform int fogOn;
-        uniform vec3 fogColor;
-        out vec4 finalColor;
-        """ + Common + """
-
-        void main()
-        {
-            vec2 ndc = gl_FragCoord.xy / screenSize * 2.0 - 1.0;
-            vec4 far = invViewProj * vec4(ndc, 1.0, 1.0);
-            vec3 d = normalize(far.xyz / far.w - camPos);
-            vec3 c = skyAlong(d);
-            float s = max(dot(d, -normalize(sunDir)), 0.0);
-            c += toLinear(sunColor) * (pow(s, 24.0) * 0.18 + pow(s, 900.0) * 2.0) * step(0.0, d.y + 0.02);
-            if (fogOn == 1) c = mix(c, toLinear(fogColor), 1.0 - smoothstep(0.0, 0.25, abs(d.y)) * step(0.0, d.y));
-            finalColor = vec4(toSrgb(c), 1.0);
         }
         """;
 }
