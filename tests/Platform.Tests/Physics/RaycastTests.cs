@@ -1,18 +1,12 @@
 using System.Numerics;
 using Platform.Core;
-using Platform.Hosting;
 using Platform.Physics;
 using Platform.Rendering;
 
 namespace Platform.Tests.Physics;
 
-public class RaycastTests : IDisposable
+public class RaycastTests : HostedTest
 {
-    private readonly HeadlessHost _host = new();
-    private World W => _host.World;
-
-    public void Dispose() => _host.Dispose();
-
     private static readonly Ray Down = new(new Vector3(0.2f, 10f, 0.1f), -Vector3.UnitY);
 
     public static TheoryData<string, float> TopSurfaces => new()
