@@ -18,6 +18,7 @@ public sealed class Rigidbody : Component
     public bool IsKinematic { get; set; }
     public bool UseGravity { get; set; } = true;
     public Vector3 Velocity { get; set; }
+    /// <summary>In kilograms.</summary>
     public float Mass { get; set; } = 1f;
     /// <summary>Linear damping per second.</summary>
     public float Drag { get; set; }
@@ -25,10 +26,6 @@ public sealed class Rigidbody : Component
     protected internal override void Awake() => SceneObject.World.GetSystem<PhysicsSystem>().Add(this);
 
     protected internal override void OnDestroy() => SceneObject.World.FindSystem<PhysicsSystem>()?.Remove(this);
-
-    /// <summary>Adds a force (newtons) for one fixed step, or an impulse changing the velocity at once.</summary>
-    public void AddForce(Vector3 force, bool impulse = false) =>
-        Velocity += force / MathF.Max(Mass, 1e-6f) * (impulse ? 1f : Time.FixedStep);
 
     /// <summary>The running, solid colliders that move with this body.</summary>
     private Collider[] OwnColliders() =>

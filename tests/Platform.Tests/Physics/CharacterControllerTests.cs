@@ -11,8 +11,7 @@ public class CharacterControllerTests : HostedTest
     {
         var o = new SceneObject(W, "player");
         o.Transform.Position = at;
-        return o.AddComponent(new CharacterController { Height = 2f, Radius = 0.5f, Center = new Vector3(0f, 1f, 0f) }) as CharacterController
-               ?? throw new InvalidOperationException();
+        return (CharacterController)o.AddComponent(new CharacterController { Height = 2f, Radius = 0.5f, Center = new Vector3(0f, 1f, 0f) });
     }
 
     private BoxCollider Box(string name, Vector3 center, Vector3 size, float yaw = 0f)

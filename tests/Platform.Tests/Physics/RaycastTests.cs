@@ -26,7 +26,7 @@ public class RaycastTests : HostedTest
                 o.Transform.LocalScale = new Vector3(2f);
                 return o.AddComponent<BoxCollider>();
             case "sphere":
-                return o.AddComponent(new SphereCollider { Radius = 1f }) as Collider ?? throw new InvalidOperationException();
+                return (Collider)o.AddComponent(new SphereCollider { Radius = 1f });
             case "capsule":
                 return (Collider)o.AddComponent(new CapsuleCollider { Radius = 1f, Height = 4f });
             default:
