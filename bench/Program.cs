@@ -4,6 +4,7 @@ using Bench;
 IBenchmark[] benchmarks =
 [
     new RecordStorageBenchmark(),
+    new PhysicsBenchmark(),
 ];
 
 var chosen = args.Length == 0
