@@ -1,4 +1,5 @@
 using Game.Content;
+using Game.Tests.Support;
 using Platform.Ads;
 using Platform.Core;
 using Platform.Hosting;
@@ -6,32 +7,28 @@ using Platform.Hosting;
 namespace Game.Tests.Common;
 
 /// <summary>
-/// A headless run with the advertising controller in the main menu scene (0) and a second copy of
-/// it in the garage scene (1), a preset consent and advert mode, and every static reset afterwards.
+/// A headless run of the test scenes with the advertising controller in the main menu (0) and a
+/// second copy of it in the garage scene (1), a preset consent and advert mode, a 1 s reward
+/// countdown, and every static reset afterwards.
 /// </summary>
 internal sealed class AdsHarness : IDisposable
 {
-    private readonly bool _logWasEnabled = Log.Enabled;
-
-    public AdsHarness(ConsentStatus? consent, AdsMode mode = AdsMode.Fill, float frameTime = 0.1f, Action<World>? menuExtras = null)
+    public AdsHarness(ConsentStatus? consent, AdsMode mode = AdsMode.Fill, float frameTime = 0.1f)
     {
-        AdsSettings.Reset();
+        StaticInstances.Reset();
         AdsSettings.ConsentPreset = consent;
         AdsSettings.Mode = mode;
         AdsSettings.CountdownSeconds = 1f;
-        Log.Enabled = false;
         Lines = new CapturingLogSink();
         Host = new HeadlessHost(frameTime: frameTime);
-        Host.Scene(0, "MainMenu", w =>
-        {
-            AdsControllerPrefab.Build(w);
-            menuExtras?.Invoke(w);
-        });
-        Host.Scene(1, "Garage", w => AdsControllerPrefab.Build(w));
+        Scenes = new TestScenes(Host);
+        Scenes.Extra[0] = w => AdsControllerPrefab.Build(w);
+        Scenes.Extra[1] = w => AdsControllerPrefab.Build(w);
         Host.Load(0);
     }
 
     public HeadlessHost Host { get; }
+    public TestScenes Scenes { get; }
     public CapturingLogSink Lines { get; }
     public AdsRuntime Runtime => Host.World.GetSystem<AdsRuntime>();
     public MobileAdsController Ads => MobileAdsController.adsController ?? throw new InvalidOperationException("The controller has not started.");
@@ -51,11 +48,8 @@ internal sealed class AdsHarness : IDisposable
 
     public void Dispose()
     {
-        MobileAdsController.adsController = null;
-        MainMenuController.menuController = null;
         Host.Dispose();
         Lines.Dispose();
-        Log.Enabled = _logWasEnabled;
-        AdsSettings.Reset();
+        StaticInstances.Reset();
     }
 }

@@ -5,10 +5,6 @@ namespace Game.Tests.Common;
 
 public class MobileAdsControllerInterstitialTests
 {
-    private static AdsHarness RunWithMenu(AdsMode mode = AdsMode.Fill) =>
-        new(ConsentStatus.Obtained, mode, menuExtras: w =>
-            MainMenuController.menuController = new SceneObject(w, "MainMenu").AddComponent<MainMenuController>());
-
     [Fact]
     public void Showing_with_no_interstitial_ready_starts_a_load_and_says_so()
     {
@@ -41,22 +37,20 @@ public class MobileAdsControllerInterstitialTests
     [InlineData(AdsMode.ShowFail)]
     public void In_the_main_menu_the_first_interstitial_that_ends_runs_the_play_action_once(AdsMode mode)
     {
-        using var run = RunWithMenu(mode);
-        run.Host.World.Scenes.ProgressPerFrame = 0f; // keep the menu loaded while the test looks
+        using var run = new AdsHarness(ConsentStatus.Obtained, mode);
         run.StepUntilLoaded();
         run.Ads.isNextSceneLoaded = true;
+        var menu = run.Scenes.Menu.Calls;
 
         run.Ads.ShowInterstitialAd();
         if (mode == AdsMode.Fill)
         {
             run.Host.Step();
-            Assert.Null(run.Host.World.Scenes.PendingLoad);
+            Assert.DoesNotContain("NextLevel", menu.Names);
             run.Runtime.CloseShowingAd();
         }
         run.Host.Step();
-        var load = run.Host.World.Scenes.PendingLoad;
-        Assert.NotNull(load);
-        Assert.Equal(1, load.BuildIndex);
+        Assert.Equal(1, menu.Names.Count(n => n == "NextLevel"));
         Assert.False(run.Ads.isNextSceneLoaded);
 
         // A second interstitial ending in the menu asks for nothing more.
@@ -67,13 +61,13 @@ public class MobileAdsControllerInterstitialTests
         run.Runtime.CloseShowingAd();
         run.StepUntil(() => run.Lines.Count(mode == AdsMode.Fill ? "Interstitial ad closed." : "Interstitial ad failed to show with error: The advert could not be shown.") == 2);
         run.Host.Step(3);
-        Assert.Same(load, run.Host.World.Scenes.PendingLoad);
+        Assert.Equal(1, menu.Names.Count(n => n == "NextLevel"));
     }
 
     [Fact]
     public void Outside_the_main_menu_an_ending_interstitial_leaves_the_request_standing()
     {
-        using var run = RunWithMenu();
+        using var run = new AdsHarness(ConsentStatus.Obtained);
         run.StepUntilLoaded();
         SceneManager.LoadSceneAsync(1);
         run.StepUntil(() => SceneManager.ActiveSceneIndex == 1);
@@ -86,7 +80,7 @@ public class MobileAdsControllerInterstitialTests
         run.Host.Step(3);
 
         Assert.True(run.Ads.isNextSceneLoaded);
-        Assert.Null(run.Host.World.Scenes.PendingLoad);
+        Assert.DoesNotContain("NextLevel", run.Scenes.Menu.Calls.Names);
         Assert.Equal(1, SceneManager.ActiveSceneIndex);
     }
 

@@ -108,6 +108,7 @@ public class MobileAdsControllerStartTests
         Assert.Same(first, MobileAdsController.adsController);
         Assert.False(first.SceneObject.IsDestroyed);
         Assert.Single(run.Host.World.FindAll<MobileAdsController>());
+        Assert.DoesNotContain(run.Host.World.Objects, o => o.Name == "MobileAdsController" && o != first.SceneObject);
         Assert.Equal(1, run.Lines.Count("Requesting Mobile Ads"));
         Assert.Equal(1, run.Lines.Count("Initializing consent"));
         Assert.Equal(starts, run.Runtime.ServiceStartRequests);
