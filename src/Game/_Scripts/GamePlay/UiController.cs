@@ -17,7 +17,7 @@ public class UiController : Component
 
     public void ShowConfirmPurchasePanel(bool _res) { }
 
-    public void ShowCarMenu() { }
+    public virtual void ShowCarMenu() { }
 
-    public void SetPlayerPositionAndEnvironment() { }
+    public virtual void SetPlayerPositionAndEnvironment() { }
 }
