@@ -45,9 +45,11 @@ public sealed class RecordingUiController : UiController
     public override void ShowConfirmPurchasePanel(bool _res) => Calls.Add($"{nameof(ShowConfirmPurchasePanel)}({_res})");
 }
 
+/// <summary>A menu controller that only records the calls made into it: it has no interface and does not run the menu's start.</summary>
 public sealed class RecordingMainMenuController : MainMenuController
 {
     public ControllerCalls Calls { get; } = new();
+    protected override void Start() { }
     public override void UpdatePlayerDataInMainMenu() => Calls.Add(nameof(UpdatePlayerDataInMainMenu));
     public override void ShowCoinEffect() => Calls.Add(nameof(ShowCoinEffect));
     public override void ShowConfirmPurchasePanel(bool _res) => Calls.Add($"{nameof(ShowConfirmPurchasePanel)}({_res})");
