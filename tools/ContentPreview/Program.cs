@@ -34,6 +34,26 @@ else if (what == "textures")
     foreach (var model in CarModels.All)
         PngFile.Save(CarAssets.For(model).RustyBodyTexture, Path.Combine(outDir, $"{model.Id}-rust.png"));
 }
+else if (what == "menu")
+{
+    // Every picture of the main menu on a checkerboard, so transparent edges show.
+    var pictures = typeof(Game.Content.MainMenu.MenuPictures).GetProperties()
+        .Select(p => (Sprite)p.GetValue(null)!).ToList();
+    var tiles = new List<Texture2D>();
+    foreach (var sprite in pictures)
+    {
+        var tile = new Texture2D(200, 200, sprite.Name);
+        for (int y = 0; y < 200; y++)
+            for (int x = 0; x < 200; x++)
+            {
+                var back = ((x / 20 + y / 20) % 2 == 0) ? new Color(0.35f, 0.38f, 0.45f) : new Color(0.25f, 0.27f, 0.33f);
+                var s = sprite.Texture.Sample(x / 199f, 1f - y / 199f);
+                tile.SetPixel(x, y, Color.Lerp(back, s with { A = 1f }, s.A));
+            }
+        tiles.Add(tile);
+    }
+    PngFile.Save(Sheet(tiles, 7), Path.Combine(outDir, "menu-pictures.png"));
+}
 Console.WriteLine("written to " + Path.GetFullPath(outDir));
 
 static Texture2D Sheet(IReadOnlyList<Texture2D> tiles, int columns)

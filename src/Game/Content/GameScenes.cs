@@ -1,5 +1,5 @@
+using Game.Content.MainMenu;
 using Platform.Core;
-using Game.Content.Showcase;
 
 namespace Game.Content;
 
@@ -10,6 +10,6 @@ public static class GameScenes
 
     public static void Register(World world)
     {
-        world.Scenes.Register(MainMenu, "Showcase", ShowcaseScene.Build);
+        world.Scenes.Register(MainMenu, "MainMenu", MainMenuSceneBuilder.Build);
     }
 }
