@@ -16,17 +16,20 @@ namespace Bench;
 /// Frames per second of one scene (a few thousand lit triangles) run headless and run with
 /// drawing in a window. Without a display the drawn part reruns this program under xvfb-run.
 /// </summary>
-public static class RenderBench
+public sealed class RenderBenchmark : IBenchmark
 {
-    public const string Name = "render";
-    private const string DrawnOnly = "--drawn-only";
+    // Set for the child run under a virtual display, which measures only the drawn frame.
+    private const string DrawnOnlyVariable = "GARAGE_BENCH_DRAWN_ONLY";
 
-    public static void Run(string[] args)
+    public string Name => "render";
+    public string Description => "frames per second of a lit scene (about 10 000 triangles), headless and drawn";
+
+    public void Run(TextWriter output)
     {
-        bool drawnOnly = args.Contains(DrawnOnly);
-        if (!drawnOnly) Headless();
-        if (DisplayCheck.HasDisplay()) Drawn();
-        else if (!drawnOnly) DrawnUnderXvfb();
+        bool drawnOnly = Environment.GetEnvironmentVariable(DrawnOnlyVariable) == "1";
+        if (!drawnOnly) Headless(output);
+        if (DisplayCheck.HasDisplay()) Drawn(output);
+        else if (!drawnOnly) DrawnUnderXvfb(output);
     }
 
     private static World MakeWorld()
@@ -37,7 +40,7 @@ public static class RenderBench
         return world;
     }
 
-    private static void Headless()
+    private static void Headless(TextWriter output)
     {
         using var world = MakeWorld();
         var input = new InputState();
@@ -45,11 +48,11 @@ public static class RenderBench
         const int frames = 2000;
         var sw = Stopwatch.StartNew();
         for (int i = 0; i < frames; i++) world.RunFrame(1f / 60f, input);
-        Report("headless frame", frames, sw.Elapsed.TotalSeconds);
+        Report(output, "headless frame", frames, sw.Elapsed.TotalSeconds);
         Directory.Delete(world.DataFolder, true);
     }
 
-    private static void Drawn()
+    private static void Drawn(TextWriter output)
     {
         using var world = MakeWorld();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -70,32 +73,36 @@ public static class RenderBench
             var sw = Stopwatch.StartNew();
             for (int i = 0; i < frames; i++) Frame();
             triangles = renderer.TrianglesDrawn;
-            Report($"drawn frame ({triangles} triangles)", frames, sw.Elapsed.TotalSeconds);
+            Report(output, $"drawn frame ({triangles} triangles)", frames, sw.Elapsed.TotalSeconds);
         }
         Raylib.CloseWindow();
         Directory.Delete(world.DataFolder, true);
     }
 
-    private static void DrawnUnderXvfb()
+    private void DrawnUnderXvfb(TextWriter output)
     {
         string? exe = Environment.ProcessPath;
         if (exe == null || !File.Exists("/usr/bin/xvfb-run"))
         {
-            Console.WriteLine("render: drawn frame skipped (no display and no xvfb-run)");
+            output.WriteLine("drawn frame: skipped (no display and no xvfb-run)");
             return;
         }
-        var psi = new ProcessStartInfo("/usr/bin/xvfb-run") { UseShellExecute = false };
+        var psi = new ProcessStartInfo("/usr/bin/xvfb-run") { UseShellExecute = false, RedirectStandardOutput = true };
+        psi.Environment[DrawnOnlyVariable] = "1";
         foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", exe }) psi.ArgumentList.Add(a);
         // Under `dotnet bench.dll` the process is dotnet itself: pass the library on.
-        if (Path.GetFileNameWithoutExtension(exe) == "dotnet") psi.ArgumentList.Add(typeof(RenderBench).Assembly.Location);
+        if (Path.GetFileNameWithoutExtension(exe) == "dotnet") psi.ArgumentList.Add(typeof(RenderBenchmark).Assembly.Location);
         psi.ArgumentList.Add(Name);
-        psi.ArgumentList.Add(DrawnOnly);
         using var p = Process.Start(psi);
-        p?.WaitForExit();
+        if (p == null) return;
+        // The child prints the harness's heading too: pass on only its figures.
+        foreach (var line in p.StandardOutput.ReadToEnd().Split('\n'))
+            if (line.StartsWith("drawn frame", StringComparison.Ordinal)) output.WriteLine(line);
+        p.WaitForExit();
     }
 
-    private static void Report(string what, int frames, double seconds) =>
-        Console.WriteLine($"render: {what}: {frames / seconds:F0} frames/s ({seconds * 1000 / frames:F2} ms a frame)");
+    private static void Report(TextWriter output, string what, int frames, double seconds) =>
+        output.WriteLine($"{what}: {frames / seconds:F0} frames/s ({seconds * 1000 / frames:F2} ms a frame)");
 
     /// <summary>A lit yard: a ground, a hundred crates, four spheres, a light, fog and the sky.</summary>
     private static void BuildScene(World world)
