@@ -7,9 +7,10 @@ IBenchmark[] benchmarks =
     new RenderBenchmark(),
 ];
 
-var chosen = args.Length == 0
+string[] names = args.Where(a => !a.StartsWith("--", StringComparison.Ordinal)).ToArray();
+var chosen = names.Length == 0
     ? benchmarks
-    : benchmarks.Where(b => args.Contains(b.Name, StringComparer.OrdinalIgnoreCase)).ToArray();
+    : benchmarks.Where(b => names.Contains(b.Name, StringComparer.OrdinalIgnoreCase)).ToArray();
 if (chosen.Length == 0)
 {
     Console.Error.WriteLine($"Unknown benchmark. Choose from: {string.Join(", ", benchmarks.Select(b => $"{b.Name} ({b.Description})"))}");
