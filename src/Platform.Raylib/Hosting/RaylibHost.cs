@@ -1,6 +1,7 @@
 using Platform.Core;
 using Platform.Raylib.Input;
 using Platform.Raylib.Rendering;
+using UiSystem = Platform.UI.UiSystem;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -44,6 +45,7 @@ public sealed class RaylibHost
         int exitCode = 0;
         using (var renderer = new RaylibRenderer())
         {
+            world.GetSystem<UiSystem>().FontMetrics = renderer.FontMetrics;
             world.ScreenWidth = GetScreenWidth();
             world.ScreenHeight = GetScreenHeight();
             FramesRun = 0;
