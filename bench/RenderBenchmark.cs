@@ -5,6 +5,7 @@ using Platform.Input;
 using Platform.Raylib.Hosting;
 using Platform.Raylib.Rendering;
 using Platform.Rendering;
+using Platform.UI;
 using Raylib_cs;
 using Material = Platform.Rendering.Material;
 using Mesh = Platform.Rendering.Mesh;
@@ -13,8 +14,8 @@ using Color = Platform.Rendering.Color;
 namespace Bench;
 
 /// <summary>
-/// Frames per second of one scene (a few thousand lit triangles) run headless and run with
-/// drawing in a window. Without a display the drawn part reruns this program under xvfb-run.
+/// Frames per second of one scene (some ten thousand lit triangles and a canvas of about fifty
+/// elements) run headless and run with drawing in a window. Without a display the drawn part reruns this program under xvfb-run.
 /// </summary>
 public sealed class RenderBenchmark : IBenchmark
 {
@@ -22,7 +23,7 @@ public sealed class RenderBenchmark : IBenchmark
     private const string DrawnOnlyVariable = "GARAGE_BENCH_DRAWN_ONLY";
 
     public string Name => "render";
-    public string Description => "frames per second of a lit scene (about 10 000 triangles), headless and drawn";
+    public string Description => "frames per second of a lit scene (about 10 000 triangles) with a canvas of about 50 elements, headless and drawn";
 
     public void Run(TextWriter output)
     {
@@ -62,6 +63,7 @@ public sealed class RenderBenchmark : IBenchmark
         int triangles;
         using (var renderer = new RaylibRenderer())
         {
+            world.GetSystem<UiSystem>().FontMetrics = renderer.FontMetrics;
             void Frame()
             {
                 Raylib.BeginDrawing();
@@ -128,6 +130,23 @@ public sealed class RenderBenchmark : IBenchmark
             paint.SetFloat("_Metallic", i % 2);
             Add(world, sphere, new Vector3(i * 3f - 4.5f, 1f, -3f), paint);
         }
+        BuildCanvas(world);
+    }
+
+    /// <summary>About fifty interface elements: a panel, a title, twenty labelled buttons and a column of texts.</summary>
+    private static void BuildCanvas(World world)
+    {
+        var root = UiFactory.Canvas(world, "bench canvas").SceneObject;
+        var panel = UiFactory.Image(root, "panel", null, UiFactory.PanelColor, new Vector2(0f, 1f), new Vector2(40f, -40f), new Vector2(1100f, 560f));
+        panel.CornerRadius = 30f;
+        panel.BorderWidth = 3f;
+        UiFactory.Label(panel.SceneObject, "title", "Choose a colour", 64f, Color.White, new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(1000f, 80f)).Bold = true;
+        for (int i = 0; i < 20; i++)
+            UiFactory.Button(panel.SceneObject, $"item {i}", $"{(i + 1) * 25}", new Vector2(0f, 1f),
+                new Vector2(30f + i % 5 * 210f, -130f - i / 5 * 100f), new Vector2(190f, 80f));
+        for (int i = 0; i < 8; i++)
+            UiFactory.Label(root, $"line {i}", $"Line {i + 1} of the price list", 32f, Color.White, new Vector2(1f, 1f),
+                new Vector2(-40f, -60f - i * 50f), new Vector2(600f, 44f), TextAnchor.MiddleRight);
     }
 
     private static void Add(World world, Mesh mesh, Vector3 position, Material material)
