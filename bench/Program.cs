@@ -5,6 +5,7 @@ IBenchmark[] benchmarks =
 [
     new RecordStorageBenchmark(),
     new RenderBenchmark(),
+    new PhysicsBenchmark(),
 ];
 
 string[] names = args.Where(a => !a.StartsWith("--", StringComparison.Ordinal)).ToArray();

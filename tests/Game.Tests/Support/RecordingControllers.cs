@@ -51,4 +51,5 @@ public sealed class RecordingMainMenuController : MainMenuController
     public override void UpdatePlayerDataInMainMenu() => Calls.Add(nameof(UpdatePlayerDataInMainMenu));
     public override void ShowCoinEffect() => Calls.Add(nameof(ShowCoinEffect));
     public override void ShowConfirmPurchasePanel(bool _res) => Calls.Add($"{nameof(ShowConfirmPurchasePanel)}({_res})");
+    public override void NextLevel() => Calls.Add(nameof(NextLevel));
 }

@@ -1,3 +1,4 @@
+using Platform.Ads;
 using Platform.Analytics;
 using Platform.Core;
 
@@ -16,7 +17,9 @@ public static class StaticInstances
         UiController.uiController = null;
         MainMenuController.menuController = null;
         TestDriveCarSpawner.testDriveCarSpawner = null;
+        MobileAdsController.adsController = null;
         AnalyticsService.ResetSettings();
+        AdsSettings.Reset();
         Log.Enabled = true;
     }
 }

@@ -12,5 +12,5 @@ public class MainMenuController : Component
     public virtual void ShowConfirmPurchasePanel(bool _res) { }
 
     /// <summary>Enters the game: the garage scene, or the test drive when the player left for one.</summary>
-    public void NextLevel() { }
+    public virtual void NextLevel() { }
 }

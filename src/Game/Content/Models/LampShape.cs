@@ -1,0 +1,3 @@
+namespace Game.Content.Models;
+
+public enum LampShape { Round, Square }
