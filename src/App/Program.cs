@@ -1,1 +1,28 @@
-return 0;
+using App;
+using Game.Content;
+using Platform.Core;
+using Platform.Raylib.Hosting;
+
+var options = AppOptions.Parse(args, out string? error);
+if (options == null)
+{
+    Console.Error.WriteLine(error);
+    Console.Error.WriteLine("Run with --help to see the options.");
+    return 2;
+}
+if (options.Help)
+{
+    Console.WriteLine(AppOptions.Usage);
+    return 0;
+}
+if (options.Ads != null) Environment.SetEnvironmentVariable("GARAGE_ADS", options.Ads);
+
+using var world = new World(Application.ResolveDataFolder(options.DataDir));
+GameScenes.Register(world);
+world.Scenes.LoadNow(GameScenes.MainMenu);
+return new RaylibHost(new RaylibHostOptions
+{
+    Frames = options.Frames,
+    ScreenshotPath = options.ScreenshotPath,
+    FixedFrameTime = options.FrameTime,
+}).Run(world);

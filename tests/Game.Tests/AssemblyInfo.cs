@@ -1,2 +1,2 @@
-// Tests share the static current world and the debug log: run them one at a time.
+// Tests share the static current world, the debug log and the scripts' static instances: run them one at a time.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

@@ -24,6 +24,8 @@ public sealed class Texture2D
     public string Name { get; set; }
     /// <summary>Bilinear filtering when drawn (false: nearest).</summary>
     public bool Smooth { get; set; } = true;
+    /// <summary>Texture coordinates outside 0..1 repeat the image (false: the edge pixels stretch).</summary>
+    public bool Repeat { get; set; }
     /// <summary>Raised by backends: increments whenever pixels change.</summary>
     public int Version { get; private set; }
     /// <summary>Backend-owned upload handle.</summary>
@@ -88,7 +90,7 @@ public sealed class Texture2D
 
     public Texture2D Clone(string? name = null)
     {
-        var t = new Texture2D(Width, Height, name ?? Name) { Smooth = Smooth };
+        var t = new Texture2D(Width, Height, name ?? Name) { Smooth = Smooth, Repeat = Repeat };
         Buffer.BlockCopy(_pixels, 0, t._pixels, 0, _pixels.Length);
         t.MarkAllDirty();
         return t;

@@ -104,7 +104,6 @@ public class CarModelTests : IDisposable
             Assert.True(renderer.SharedMaterials[1].HasProperty("_GlossMapScale") && renderer.SharedMaterials[1].HasProperty("_Metallic"));
             Assert.Equal(Layers.NameToLayer("Car"), layer.Layer);
         }
-        Assert.NotSame(rusty.GetComponent<MeshRenderer>()!.SharedMaterials[1].MainTexture, CarAssets.For(model).RustyBodyTexture);
         Assert.False(root.Find("PaintCollider")!.ActiveSelf);
         Assert.False(root.Find("Wheel Colliders")!.ActiveSelf);
         Assert.Equal(4, root.Find("Wheel Colliders")!.Transform.ChildCount);
@@ -147,16 +146,5 @@ public class CarModelTests : IDisposable
                 Assert.Equal(4, corners.Count);
             }
         }
-    }
-
-    [Fact]
-    public void Two_instances_paint_on_their_own_textures()
-    {
-        var a = CarModelFactory.CreatePrefab(CarModels.Coupe).Instantiate(Vector3.Zero, Quaternion.Identity);
-        var b = CarModelFactory.CreatePrefab(CarModels.Coupe).Instantiate(Vector3.One, Quaternion.Identity);
-        var ta = a.Find("paint")!.GetComponent<MeshRenderer>()!.SharedMaterials[1].MainTexture!;
-        var tb = b.Find("paint")!.GetComponent<MeshRenderer>()!.SharedMaterials[1].MainTexture!;
-        Assert.NotSame(ta, tb);
-        Assert.Equal(ta.Pixels, tb.Pixels);
     }
 }

@@ -7,7 +7,7 @@ public class GameController : Component
     public static GameController? gameController;
 
     /// <summary>The scene scan: collects the unbought cars and the current car one frame after it starts.</summary>
-    public IEnumerator FindIndexesOfCar()
+    public virtual IEnumerator FindIndexesOfCar()
     {
         yield return null;
     }

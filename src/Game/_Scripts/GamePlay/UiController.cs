@@ -11,11 +11,11 @@ public class UiController : Component
     /// <summary>The fade panel: switching it on starts the screen fade.</summary>
     public SceneObject? fadeScreenPanel;
 
-    public void UpdatePlayerDataInCommon() { }
+    public virtual void UpdatePlayerDataInCommon() { }
 
-    public void ShowCoinEffect() { }
+    public virtual void ShowCoinEffect() { }
 
-    public void ShowConfirmPurchasePanel(bool _res) { }
+    public virtual void ShowConfirmPurchasePanel(bool _res) { }
 
     public void ShowCarMenu() { }
 

@@ -5,12 +5,12 @@ public class MainMenuController : Component
 {
     public static MainMenuController? menuController;
 
-    public void UpdatePlayerDataInMainMenu() { }
+    public virtual void UpdatePlayerDataInMainMenu() { }
 
-    public void ShowCoinEffect() { }
+    public virtual void ShowCoinEffect() { }
 
-    public void ShowConfirmPurchasePanel(bool _res) { }
+    public virtual void ShowConfirmPurchasePanel(bool _res) { }
 
     /// <summary>Enters the game: the garage scene, or the test drive when the player left for one.</summary>
-    public void NextLevel() { }
+    public virtual void NextLevel() { }
 }

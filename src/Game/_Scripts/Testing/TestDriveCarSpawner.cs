@@ -7,7 +7,7 @@ public class TestDriveCarSpawner : Component
     public static TestDriveCarSpawner? testDriveCarSpawner;
 
     /// <summary>The test-drive scan for the current car.</summary>
-    public IEnumerator FindIndexesOfCar()
+    public virtual IEnumerator FindIndexesOfCar()
     {
         yield return null;
     }

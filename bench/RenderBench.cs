@@ -1,0 +1,133 @@
+using System.Diagnostics;
+using System.Numerics;
+using Platform.Core;
+using Platform.Input;
+using Platform.Raylib.Hosting;
+using Platform.Raylib.Rendering;
+using Platform.Rendering;
+using Raylib_cs;
+using Material = Platform.Rendering.Material;
+using Mesh = Platform.Rendering.Mesh;
+using Color = Platform.Rendering.Color;
+
+namespace Bench;
+
+/// <summary>
+/// Frames per second of one scene (a few thousand lit triangles) run headless and run with
+/// drawing in a window. Without a display the drawn part reruns this program under xvfb-run.
+/// </summary>
+public static class RenderBench
+{
+    public const string Name = "render";
+    private const string DrawnOnly = "--drawn-only";
+
+    public static void Run(string[] args)
+    {
+        bool drawnOnly = args.Contains(DrawnOnly);
+        if (!drawnOnly) Headless();
+        if (DisplayCheck.HasDisplay()) Drawn();
+        else if (!drawnOnly) DrawnUnderXvfb();
+    }
+
+    private static World MakeWorld()
+    {
+        var world = new World(Directory.CreateTempSubdirectory("garage-bench-").FullName);
+        world.Scenes.Register(0, "bench", BuildScene);
+        world.Scenes.LoadNow(0);
+        return world;
+    }
+
+    private static void Headless()
+    {
+        using var world = MakeWorld();
+        var input = new InputState();
+        for (int i = 0; i < 60; i++) world.RunFrame(1f / 60f, input);
+        const int frames = 2000;
+        var sw = Stopwatch.StartNew();
+        for (int i = 0; i < frames; i++) world.RunFrame(1f / 60f, input);
+        Report("headless frame", frames, sw.Elapsed.TotalSeconds);
+        Directory.Delete(world.DataFolder, true);
+    }
+
+    private static void Drawn()
+    {
+        using var world = MakeWorld();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(1280, 720, "bench");
+        var input = new InputState();
+        int triangles;
+        using (var renderer = new RaylibRenderer())
+        {
+            void Frame()
+            {
+                Raylib.BeginDrawing();
+                world.RunFrame(1f / 60f, input, () => renderer.Draw(world));
+                Raylib.EndDrawing();
+            }
+            for (int i = 0; i < 30; i++) Frame();
+            const int frames = 300;
+            var sw = Stopwatch.StartNew();
+            for (int i = 0; i < frames; i++) Frame();
+            triangles = renderer.TrianglesDrawn;
+            Report($"drawn frame ({triangles} triangles)", frames, sw.Elapsed.TotalSeconds);
+        }
+        Raylib.CloseWindow();
+        Directory.Delete(world.DataFolder, true);
+    }
+
+    private static void DrawnUnderXvfb()
+    {
+        string? exe = Environment.ProcessPath;
+        if (exe == null || !File.Exists("/usr/bin/xvfb-run"))
+        {
+            Console.WriteLine("render: drawn frame skipped (no display and no xvfb-run)");
+            return;
+        }
+        var psi = new ProcessStartInfo("/usr/bin/xvfb-run") { UseShellExecute = false };
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", exe }) psi.ArgumentList.Add(a);
+        // Under `dotnet bench.dll` the process is dotnet itself: pass the library on.
+        if (Path.GetFileNameWithoutExtension(exe) == "dotnet") psi.ArgumentList.Add(typeof(RenderBench).Assembly.Location);
+        psi.ArgumentList.Add(Name);
+        psi.ArgumentList.Add(DrawnOnly);
+        using var p = Process.Start(psi);
+        p?.WaitForExit();
+    }
+
+    private static void Report(string what, int frames, double seconds) =>
+        Console.WriteLine($"render: {what}: {frames / seconds:F0} frames/s ({seconds * 1000 / frames:F2} ms a frame)");
+
+    /// <summary>A lit yard: a ground, a hundred crates, four spheres, a light, fog and the sky.</summary>
+    private static void BuildScene(World world)
+    {
+        RenderSettings.Of(world).Fog = true;
+        var cam = new SceneObject(world, "camera");
+        cam.Transform.Position = new Vector3(0, 6, -14);
+        cam.Transform.LookAt(new Vector3(0, 0, 4));
+        cam.AddComponent<Camera>().FieldOfView = 55f;
+        new SceneObject(world, "sun").AddComponent<Light>().Transform.EulerAngles = new Vector3(45, -30, 0);
+
+        Add(world, MeshPrimitives.Plane(60, 60, 10), Vector3.Zero, new Material("ground") { Color = new Color(0.6f, 0.6f, 0.58f) });
+        var box = MeshPrimitives.Box(new Vector3(0.8f, 0.8f, 0.8f));
+        var crate = new Material("crate") { Color = new Color(0.8f, 0.6f, 0.3f) };
+        for (int x = 0; x < 10; x++)
+            for (int z = 0; z < 10; z++)
+                Add(world, box, new Vector3(x * 1.6f - 7.2f, 0.4f, z * 1.6f), crate);
+        var sphere = MeshPrimitives.Sphere(1f, 48, 24);
+        for (int i = 0; i < 4; i++)
+        {
+            var paint = new Material("paint") { Color = new Color(0.7f, 0.1f, 0.1f) };
+            paint.SetFloat("_GlossMapScale", i % 2);
+            paint.SetFloat("_Metallic", i % 2);
+            Add(world, sphere, new Vector3(i * 3f - 4.5f, 1f, -3f), paint);
+        }
+    }
+
+    private static void Add(World world, Mesh mesh, Vector3 position, Material material)
+    {
+        var obj = new SceneObject(world, mesh.Name);
+        obj.Transform.Position = position;
+        obj.AddComponent<MeshFilter>().Mesh = mesh;
+        obj.AddComponent<MeshRenderer>().SharedMaterials = [material];
+    }
+}

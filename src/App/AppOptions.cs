@@ -1,0 +1,75 @@
+using System.Globalization;
+
+namespace App;
+
+/// <summary>The command line of the game.</summary>
+public sealed class AppOptions
+{
+    public const string Usage = """
+        Usage: GarageRestoration [options]
+
+          --data-dir DIR      keep saves and preferences in DIR (also GARAGE_DATA_DIR)
+          --frames N          quit after N frames
+          --screenshot FILE   save the last frame as a PNG
+          --frame-time S      feed every frame S seconds instead of the real time
+          --ads MODE          advert behaviour for testing: fill, nofill, fail-first, show-fail (also GARAGE_ADS)
+          --help              show this text
+        """;
+
+    public string? DataDir { get; private set; }
+    public int? Frames { get; private set; }
+    public string? ScreenshotPath { get; private set; }
+    public float? FrameTime { get; private set; }
+    public string? Ads { get; private set; }
+    public bool Help { get; private set; }
+
+    /// <summary>Reads the arguments; on a bad one returns null with the reason in <paramref name="error"/>.</summary>
+    public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var o = new AppOptions();
+        error = null;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            if (arg is "--help" or "-h")
+            {
+                o.Help = true;
+                continue;
+            }
+            if (arg is not ("--data-dir" or "--frames" or "--screenshot" or "--frame-time" or "--ads"))
+            {
+                error = $"Unknown option '{arg}'.";
+                return null;
+            }
+            if (i + 1 >= args.Count || string.IsNullOrWhiteSpace(args[i + 1]))
+            {
+                error = $"Option '{arg}' needs a value.";
+                return null;
+            }
+            string value = args[++i];
+            switch (arg)
+            {
+                case "--data-dir": o.DataDir = value; break;
+                case "--screenshot": o.ScreenshotPath = value; break;
+                case "--ads": o.Ads = value; break;
+                case "--frames":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1)
+                    {
+                        error = $"--frames needs a whole number of at least 1, not '{value}'.";
+                        return null;
+                    }
+                    o.Frames = n;
+                    break;
+                case "--frame-time":
+                    if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) || !(s > 0f && s <= 1f))
+                    {
+                        error = $"--frame-time needs seconds between 0 and 1, not '{value}'.";
+                        return null;
+                    }
+                    o.FrameTime = s;
+                    break;
+            }
+        }
+        return o;
+    }
+}

@@ -1,0 +1,86 @@
+using Platform.Core;
+using Platform.Raylib.Input;
+using Platform.Raylib.Rendering;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Platform.Raylib.Hosting;
+
+/// <summary>
+/// Runs a world in a desktop window: samples input, feeds the frame time, draws, follows window
+/// resizes and quits when the window closes, the game asks to quit or the frame limit is reached.
+/// </summary>
+public sealed class RaylibHost
+{
+    private readonly RaylibHostOptions _options;
+
+    public RaylibHost(RaylibHostOptions options) => _options = options;
+
+    /// <summary>Frames run by the last <see cref="Run"/>.</summary>
+    public int FramesRun { get; private set; }
+
+    /// <summary>Runs until the end; returns the process exit code (1 when no window can be opened).</summary>
+    public int Run(World world)
+    {
+        if (!DisplayCheck.HasDisplay())
+        {
+            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            return 1;
+        }
+
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
+        InitWindow(_options.Width, _options.Height, _options.Title);
+        if (!IsWindowReady())
+        {
+            Console.Error.WriteLine("The window could not be opened.");
+            return 1;
+        }
+        // Esc belongs to the game (back buttons), not to the window.
+        SetExitKey(KeyboardKey.Null);
+        SetWindowMinSize(320, 240);
+
+        var input = new RaylibInputSampler();
+        int exitCode = 0;
+        using (var renderer = new RaylibRenderer())
+        {
+            world.ScreenWidth = GetScreenWidth();
+            world.ScreenHeight = GetScreenHeight();
+            FramesRun = 0;
+            while (!WindowShouldClose() && !world.QuitRequested)
+            {
+                if (IsWindowResized())
+                {
+                    world.ScreenWidth = Math.Max(1, GetScreenWidth());
+                    world.ScreenHeight = Math.Max(1, GetScreenHeight());
+                }
+                float dt = _options.FixedFrameTime ?? Math.Clamp(GetFrameTime(), 0f, _options.MaxFrameTime);
+                var frameInput = input.Sample(world.ScreenHeight);
+                bool last = _options.Frames is int limit && FramesRun + 1 >= limit;
+
+                BeginDrawing();
+                World.Current = world;
+                world.RunFrame(dt, frameInput, () => renderer.Draw(world));
+                FramesRun++;
+                if (last && _options.ScreenshotPath != null && !SaveScreenshot(_options.ScreenshotPath)) exitCode = 1;
+                EndDrawing();
+                if (last) break;
+            }
+        }
+        CloseWindow();
+        return exitCode;
+    }
+
+    /// <summary>Reads the frame back before it is presented and writes it as a PNG.</summary>
+    private static bool SaveScreenshot(string path)
+    {
+        string full = Path.GetFullPath(path);
+        string? dir = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        Image image = LoadImageFromScreen();
+        bool ok = ExportImage(image, full);
+        UnloadImage(image);
+        if (!ok) Console.Error.WriteLine($"Could not write the screenshot to {full}.");
+        return ok;
+    }
+}

@@ -1,0 +1,17 @@
+namespace Platform.Raylib.Hosting;
+
+/// <summary>How the desktop host runs a world.</summary>
+public sealed class RaylibHostOptions
+{
+    public string Title { get; init; } = "Garage Restoration";
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    /// <summary>Quit after this many frames (null: run until the window closes or the game quits).</summary>
+    public int? Frames { get; init; }
+    /// <summary>Save the last frame drawn to this PNG file.</summary>
+    public string? ScreenshotPath { get; init; }
+    /// <summary>Feed every frame this many seconds instead of the real time (deterministic runs).</summary>
+    public float? FixedFrameTime { get; init; }
+    /// <summary>The longest frame the game sees; longer real frames (a stall, a dragged window) are cut to it.</summary>
+    public float MaxFrameTime { get; init; } = 0.1f;
+}

@@ -1,0 +1,41 @@
+using System.Numerics;
+using Platform.Input;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Platform.Raylib.Input;
+
+/// <summary>
+/// Feeds the window's mouse, wheel, keys and typed characters into a <see cref="PointerInputBuilder"/>
+/// once a frame. Presses and releases are taken from the held state, so the builder's own edge
+/// detection decides them.
+/// </summary>
+internal sealed class RaylibInputSampler
+{
+    private readonly PointerInputBuilder _builder = new();
+
+    public InputState Sample(int screenHeight)
+    {
+        Vector2 mouse = GetMousePosition();
+        // The library's origin is the top-left; the game's is the bottom-left.
+        _builder.MoveTo(new Vector2(mouse.X, screenHeight - mouse.Y));
+
+        bool down = IsMouseButtonDown(MouseButton.Left);
+        if (IsMouseButtonPressed(MouseButton.Left) || (down && !_builder.Held)) _builder.Press();
+        if (!down && _builder.Held) _builder.Release();
+
+        float wheel = GetMouseWheelMove();
+        if (wheel != 0f) _builder.Scroll(wheel);
+
+        foreach (var (key, code) in KeyMap.Keys)
+        {
+            if (IsKeyDown(code)) _builder.KeyDown(key);
+            else _builder.KeyUp(key);
+        }
+
+        for (int c = GetCharPressed(); c != 0; c = GetCharPressed())
+            if (c >= 32 && c <= 0x10FFFF && (c < 0xD800 || c > 0xDFFF)) _builder.Type(char.ConvertFromUtf32(c));
+
+        return _builder.Sample();
+    }
+}

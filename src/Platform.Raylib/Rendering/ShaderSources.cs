@@ -1,0 +1,158 @@
+namespace Platform.Raylib.Rendering;
+
+/// <summary>
+/// GLSL 330 sources of the renderer's own shaders. Light is summed in linear space: colour
+/// uniforms arrive already linear (<see cref="ShaderProgram.SetLinear"/>), texture and vertex
+/// colours are converted per pixel.
+/// </summary>
+internal static class ShaderSources
+{
+    private const string Common = """
+        vec3 toLinear(vec3 c) { return pow(max(c, vec3(0.0)), vec3(2.2)); }
+        vec3 toSrgb(vec3 c) { return pow(clamp(c, 0.0, 1.0), vec3(1.0 / 2.2)); }
+
+        uniform vec3 skyTop;
+        uniform vec3 skyHorizon;
+        uniform vec3 skyGround;
+
+        // The sky's gradient seen along a direction (linear colour).
+        vec3 skyAlong(vec3 d)
+        {
+            float t = d.y;
+            if (t >= 0.0) return mix(skyHorizon, skyTop, sqrt(t));
+            return mix(skyHorizon, skyGround, min(-t * 3.0, 1.0));
+        }
+        """;
+
+    public const string LitVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string LitFragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec3 fragNormal;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 viewPos;
+        uniform vec3 ambientColor;
+        uniform int lightCount;
+        uniform vec3 lightDirs[4];
+        uniform vec3 lightColors[4];
+        uniform float gloss;
+        uniform float metallic;
+        uniform int unlit;
+        uniform int fogMode;
+        uniform vec3 fogParams;
+        uniform vec3 fogColor;
+        uniform int shadowOn;
+        uniform sampler2D shadowMap;
+        uniform mat4 lightVP;
+        uniform float shadowTexel;
+        uniform float shadowNormalOffset;
+        out vec4 finalColor;
+        """ + Common + """
+
+        // How much of the main light reaches a point: four depth taps blended by the position
+        // between them, faded out toward the edge of the shadow map.
+        float lightReaching(vec3 pos, vec3 N)
+        {
+            vec4 lp = lightVP * vec4(pos + N * shadowNormalOffset, 1.0);
+            vec3 p = lp.xyz / lp.w * 0.5 + 0.5;
+            vec2 edge = abs(p.xy - 0.5) * 2.0;
+            float outside = smoothstep(0.85, 1.0, max(edge.x, edge.y));
+            if (outside >= 1.0 || p.z >= 1.0) return 1.0;
+            float d = p.z - 0.0008;
+            vec2 t = p.xy / shadowTexel - 0.5;
+            vec2 f = fract(t);
+            vec2 b = (floor(t) + 0.5) * shadowTexel;
+            float s00 = step(d, texture(shadowMap, b).r);
+            float s10 = step(d, texture(shadowMap, b + vec2(shadowTexel, 0.0)).r);
+            float s01 = step(d, texture(shadowMap, b + vec2(0.0, shadowTexel)).r);
+            float s11 = step(d, texture(shadowMap, b + vec2(shadowTexel)).r);
+            float lit = mix(mix(s00, s10, f.x), mix(s01, s11, f.x), f.y);
+            return mix(lit, 1.0, outside);
+        }
+
+        float fogAmount(float dist)
+        {
+            if (fogMode == 1) return clamp((dist - fogParams.x) / max(fogParams.y - fogParams.x, 1e-4), 0.0, 1.0);
+            if (fogMode == 2) return 1.0 - exp(-fogParams.z * dist);
+            if (fogMode == 3) { float k = fogParams.z * dist; return 1.0 - exp(-k * k); }
+            return 0.0;
+        }
+
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec3 albedo = toLinear(base.rgb);
+            vec3 toEye = viewPos - fragPosition;
+            float dist = length(toEye);
+            vec3 V = toEye / max(dist, 1e-5);
+            vec3 color = albedo;
+            if (unlit == 0)
+            {
+                vec3 N = normalize(fragNormal);
+                if (!gl_FrontFacing) N = -N;
+                float g = clamp(gloss, 0.0, 1.0);
+                float m = clamp(metallic, 0.0, 1.0);
+                // Gloss narrows and strengthens the highlight; metal tints it and darkens the diffuse part.
+                float shininess = mix(6.0, 600.0, g * g);
+                float specStrength = mix(0.18, 1.0, g) * (shininess + 8.0) / 25.13;
+                float peak = max(albedo.r, max(albedo.g, albedo.b));
+                vec3 tint = peak > 1e-3 ? albedo / peak : vec3(1.0);
+                vec3 specColor = mix(vec3(1.0), tint, m * 0.85);
+                vec3 diffuseLight = ambientColor * (0.75 + 0.25 * N.y);
+                vec3 spec = vec3(0.0);
+                vec3 flake = vec3(0.0);
+                for (int i = 0; i < 4; i++)
+                {
+                    if (i >= lightCount) break;
+                    vec3 L = -normalize(lightDirs[i]);
+                    float ndl = max(dot(N, L), 0.0);
+                    vec3 lc = lightColors[i];
+                    if (i == 0 && shadowOn == 1 && ndl > 0.0) lc *= lightReaching(fragPosition, N);
+                    diffuseLight += lc * ndl;
+                    vec3 H = normalize(L + V);
+                    float ndh = max(dot(N, H), 0.0);
+                    float edge = smoothstep(0.0, 0.15, ndl);
+                    spec += lc * pow(ndh, shininess) * specStrength * edge;
+                    // Metal flakes under a glossy coat: a wider glow of the paint's own colour around the highlight.
+                    flake += lc * pow(ndh, 24.0) * edge;
+                }
+                float ndv = max(dot(N, V), 0.0);
+                float f1 = 1.0 - ndv;
+                float f2 = f1 * f1;
+                float fresnel = f2 * f2 * f1;
+                vec3 env = skyAlong(reflect(-V, N));
+                float envAmount = g * mix(0.04 + 0.5 * fresnel, 0.55 + 0.3 * fresnel, m);
+                vec3 envColor = mix(vec3(1.0), tint, m * 0.95);
+                color = albedo * diffuseLight * (1.0 - 0.55 * m) + spec * specColor + flake * albedo * (1.6 * m * g)
+                    + env * envAmount * envColor;
+                if (fogMode > 0) color = mix(color, fogColor, fogAmount(dist));
+            }
+            finalColor = vec4(toSrgb(color), base.a);
+        }
+        """;
+}

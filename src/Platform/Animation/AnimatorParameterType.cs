@@ -1,0 +1,3 @@
+namespace Platform.Animation;
+
+public enum AnimatorParameterType { Bool, Float, Trigger }

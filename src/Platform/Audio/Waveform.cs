@@ -1,0 +1,3 @@
+namespace Platform.Audio;
+
+public enum Waveform { Sine, Square, Saw, Triangle }

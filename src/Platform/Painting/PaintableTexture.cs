@@ -1,0 +1,80 @@
+using Platform.Core;
+using Platform.Rendering;
+
+namespace Platform.Painting;
+
+/// <summary>
+/// The texture of one material of the object's <see cref="MeshRenderer"/> that painting changes.
+/// The material (the renderer's own instance) gets a working copy of its main texture, so the
+/// original stays as the base that <see cref="Clear"/> returns to; a material without a texture
+/// gets one of <see cref="Width"/> × <see cref="Height"/> filled with <see cref="Color"/>.
+/// Whatever changes the pixels raises the modified notice, which listeners (counters, stored
+/// copies) follow; a preview change is one that is shown but not yet kept.
+/// </summary>
+public sealed class PaintableTexture : Component
+{
+    private Texture2D? _texture;
+    private bool _setUp;
+
+    /// <summary>Which of the renderer's materials is painted.</summary>
+    public int MaterialIndex;
+    /// <summary>The colour of a layer without a base texture, and what clearing fills it with.</summary>
+    public Color Color = Color.White;
+    public int Width = 512;
+    public int Height = 512;
+
+    /// <summary>The texture the material shows; null when the object has no such material.</summary>
+    public Texture2D? Texture
+    {
+        get
+        {
+            SetUp();
+            return _texture;
+        }
+    }
+
+    /// <summary>The material's texture before painting, or null when it had none.</summary>
+    public Texture2D? BaseTexture { get; private set; }
+
+    /// <summary>Raised by <see cref="NotifyModified"/> with the preview flag.</summary>
+    public event Action<PaintableTexture, bool>? Modified;
+
+    protected internal override void Awake() => SetUp();
+
+    private void SetUp()
+    {
+        if (_setUp) return;
+        _setUp = true;
+        var renderer = GetComponent<MeshRenderer>();
+        if (renderer == null || MaterialIndex < 0 || MaterialIndex >= renderer.SharedMaterials.Length)
+        {
+            Log.Error($"{Name}: a paintable texture needs a mesh renderer with a material at index {MaterialIndex}.", this);
+            return;
+        }
+        var material = renderer.Materials[MaterialIndex];
+        BaseTexture = material.MainTexture;
+        if (BaseTexture != null)
+        {
+            _texture = BaseTexture.Clone(BaseTexture.Name + " (Paint)");
+        }
+        else
+        {
+            _texture = new Texture2D(Width, Height, Name + " (Paint)");
+            _texture.Fill(Color);
+        }
+        material.MainTexture = _texture;
+    }
+
+    /// <summary>Tells listeners that the pixels changed.</summary>
+    public void NotifyModified(bool preview) => Modified?.Invoke(this, preview);
+
+    /// <summary>Returns the layer to its base texture (or its colour) and raises the modified notice.</summary>
+    public void Clear()
+    {
+        var texture = Texture;
+        if (texture == null) return;
+        if (BaseTexture != null) texture.CopyFrom(BaseTexture);
+        else texture.Fill(Color);
+        NotifyModified(false);
+    }
+}

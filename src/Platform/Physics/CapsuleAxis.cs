@@ -1,0 +1,4 @@
+namespace Platform.Physics;
+
+/// <summary>The local axis a capsule collider's height runs along.</summary>
+public enum CapsuleAxis { X, Y, Z }

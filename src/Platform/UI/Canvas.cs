@@ -1,0 +1,71 @@
+using System.Numerics;
+using Platform.Core;
+
+namespace Platform.UI;
+
+/// <summary>
+/// The root of a screen-space interface drawn over the scene. Canvases are drawn in ascending
+/// <see cref="SortOrder"/> (ties in the order they were enabled), so the highest one is on top and
+/// receives the pointer first. With <see cref="ScaleWithScreenSize"/> the canvas is laid out at
+/// <see cref="ReferenceResolution"/> and scaled to the screen, blending between matching the width
+/// (0) and the height (1) by <see cref="MatchWidthOrHeight"/> on a logarithmic scale. A canvas under
+/// another canvas is laid out as an ordinary element of it.
+/// </summary>
+public sealed class Canvas : Component
+{
+    public int SortOrder { get; set; }
+    public bool ScaleWithScreenSize { get; set; } = true;
+    public Vector2 ReferenceResolution { get; set; } = new(1920f, 1080f);
+    public float MatchWidthOrHeight { get; set; } = 0.5f;
+    /// <summary>The scale used when <see cref="ScaleWithScreenSize"/> is off.</summary>
+    public float ConstantScaleFactor { get; set; } = 1f;
+
+    internal long EnableOrder;
+
+    public RectTransform RectTransform => SceneObject.GetRectTransform();
+
+    /// <summary>Screen pixels per canvas unit.</summary>
+    public float ScaleFactor
+    {
+        get
+        {
+            if (!ScaleWithScreenSize) return ConstantScaleFactor;
+            var world = SceneObject.World;
+            float logW = MathF.Log2(MathF.Max(1, world.ScreenWidth) / ReferenceResolution.X);
+            float logH = MathF.Log2(MathF.Max(1, world.ScreenHeight) / ReferenceResolution.Y);
+            float match = Math.Clamp(MatchWidthOrHeight, 0f, 1f);
+            return MathF.Pow(2f, logW + (logH - logW) * match);
+        }
+    }
+
+    /// <summary>No other canvas above it in the hierarchy.</summary>
+    public bool IsRootCanvas
+    {
+        get
+        {
+            for (var t = Transform.Parent; t != null; t = t.Parent)
+                if (t.SceneObject.GetComponent<Canvas>() != null) return false;
+            return true;
+        }
+    }
+
+    /// <summary>A root canvas covers the whole screen, in canvas units, with its pivot at the screen's centre.</summary>
+    internal ElementGeometry RootGeometry()
+    {
+        var world = SceneObject.World;
+        float s = ScaleFactor;
+        float w = world.ScreenWidth / s, h = world.ScreenHeight / s;
+        var m = Matrix3x2.CreateScale(s) * Matrix3x2.CreateTranslation(world.ScreenWidth * 0.5f, world.ScreenHeight * 0.5f);
+        return new ElementGeometry(m, new Rect(-w * 0.5f, -h * 0.5f, w, h));
+    }
+
+    protected internal override void Awake()
+    {
+        SceneObject.GetRectTransform();
+        SceneObject.World.GetSystem<UiSystem>();
+    }
+
+    protected internal override void OnEnable() => SceneObject.World.GetSystem<UiSystem>().AddCanvas(this);
+
+    protected internal override void OnDisable() => SceneObject.World.GetSystem<UiSystem>().RemoveCanvas(this);
+}

@@ -1,0 +1,4 @@
+namespace Platform.UI;
+
+/// <summary>How a grid decides its columns: as many as fit the width, or a fixed number of columns or rows.</summary>
+public enum GridConstraint { Flexible, FixedColumnCount, FixedRowCount }

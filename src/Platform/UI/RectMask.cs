@@ -1,0 +1,8 @@
+using Platform.Core;
+
+namespace Platform.UI;
+
+/// <summary>Clips everything below its object to its rectangle, for drawing and for the pointer (a scroll view's viewport).</summary>
+public sealed class RectMask : Component
+{
+}

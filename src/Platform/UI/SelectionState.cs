@@ -1,0 +1,4 @@
+namespace Platform.UI;
+
+/// <summary>The visual state of a control.</summary>
+public enum SelectionState { Normal, Highlighted, Pressed, Disabled }

@@ -1,0 +1,29 @@
+namespace App.Tests;
+
+public class AppOptionsTests
+{
+    [Fact]
+    public void Every_option_is_read()
+    {
+        var o = AppOptions.Parse(["--data-dir", "d", "--frames", "60", "--screenshot", "s.png", "--frame-time", "0.02", "--ads", "nofill"], out var error);
+        Assert.Null(error);
+        Assert.NotNull(o);
+        Assert.Equal(("d", 60, "s.png", 0.02f, "nofill"), (o.DataDir, o.Frames, o.ScreenshotPath, o.FrameTime, o.Ads));
+        Assert.False(o.Help);
+        Assert.True(AppOptions.Parse(["--help"], out _)!.Help);
+    }
+
+    [Theory]
+    [InlineData("Unknown option '--bogus'", "--bogus")]
+    [InlineData("Unknown option 'play'", "play")]
+    [InlineData("needs a value", "--data-dir")]
+    [InlineData("at least 1", "--frames", "0")]
+    [InlineData("at least 1", "--frames", "-3")]
+    [InlineData("between 0 and 1", "--frame-time", "5")]
+    [InlineData("needs a value", "--screenshot", "")]
+    public void Bad_arguments_are_refused_with_the_reason(string reason, params string[] args)
+    {
+        Assert.Null(AppOptions.Parse(args, out var error));
+        Assert.Contains(reason, error);
+    }
+}

@@ -1,0 +1,11 @@
+namespace App.Tests;
+
+/// <summary>A test that opens the game's window; skipped with a reason when no display can be had.</summary>
+public sealed class WindowFactAttribute : FactAttribute
+{
+    public WindowFactAttribute()
+    {
+        if (!AppProcess.CanOpenWindow)
+            Skip = "No display: DISPLAY is not set and xvfb-run is not installed (apt-get install xvfb xauth), so the window tests are skipped.";
+    }
+}

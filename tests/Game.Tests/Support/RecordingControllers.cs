@@ -1,0 +1,55 @@
+using System.Collections;
+
+namespace Game.Tests.Support;
+
+/// <summary>Calls the data layer makes into the scene controllers, in order, with the frame of each.</summary>
+public sealed class ControllerCalls
+{
+    public List<(string Call, int Frame)> Entries { get; } = new();
+    public IEnumerable<string> Names => Entries.Select(e => e.Call);
+    public void Add(string call) => Entries.Add((call, Platform.Core.Time.FrameCount));
+}
+
+/// <summary>A garage controller whose scene scan records when it runs and what it saw.</summary>
+public sealed class RecordingGameController : GameController
+{
+    public ControllerCalls Calls { get; } = new();
+    public Action? OnScan { get; set; }
+
+    public override IEnumerator FindIndexesOfCar()
+    {
+        Calls.Add("FindIndexesOfCar");
+        yield return null;
+        Calls.Add("FindIndexesOfCar:scan");
+        OnScan?.Invoke();
+    }
+}
+
+public sealed class RecordingTestDriveCarSpawner : TestDriveCarSpawner
+{
+    public ControllerCalls Calls { get; } = new();
+
+    public override IEnumerator FindIndexesOfCar()
+    {
+        Calls.Add("FindIndexesOfCar");
+        yield return null;
+        Calls.Add("FindIndexesOfCar:scan");
+    }
+}
+
+public sealed class RecordingUiController : UiController
+{
+    public ControllerCalls Calls { get; } = new();
+    public override void UpdatePlayerDataInCommon() => Calls.Add(nameof(UpdatePlayerDataInCommon));
+    public override void ShowCoinEffect() => Calls.Add(nameof(ShowCoinEffect));
+    public override void ShowConfirmPurchasePanel(bool _res) => Calls.Add($"{nameof(ShowConfirmPurchasePanel)}({_res})");
+}
+
+public sealed class RecordingMainMenuController : MainMenuController
+{
+    public ControllerCalls Calls { get; } = new();
+    public override void UpdatePlayerDataInMainMenu() => Calls.Add(nameof(UpdatePlayerDataInMainMenu));
+    public override void ShowCoinEffect() => Calls.Add(nameof(ShowCoinEffect));
+    public override void ShowConfirmPurchasePanel(bool _res) => Calls.Add($"{nameof(ShowConfirmPurchasePanel)}({_res})");
+    public override void NextLevel() => Calls.Add(nameof(NextLevel));
+}

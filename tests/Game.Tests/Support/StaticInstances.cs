@@ -1,0 +1,25 @@
+using Platform.Ads;
+using Platform.Analytics;
+using Platform.Core;
+
+namespace Game.Tests.Support;
+
+/// <summary>Clears the scripts' static instances and the process-wide settings tests change.</summary>
+public static class StaticInstances
+{
+    public static void Reset()
+    {
+        GameManager.gameManager = null;
+        PlayerData.playerData = null;
+        AnalyticsManager.instance = null;
+        Preferences.preferences = null;
+        GameController.gameController = null;
+        UiController.uiController = null;
+        MainMenuController.menuController = null;
+        TestDriveCarSpawner.testDriveCarSpawner = null;
+        MobileAdsController.adsController = null;
+        AnalyticsService.ResetSettings();
+        AdsSettings.Reset();
+        Log.Enabled = true;
+    }
+}
