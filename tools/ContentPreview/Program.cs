@@ -4,7 +4,9 @@ using Platform.Core;
 using Platform.Rendering;
 using Color = Platform.Rendering.Color;
 
-// Renders content to PNG files without a GPU: `dotnet run --project tools/ContentPreview -- OUT_DIR [what]`.
+// Renders content to PNG files for looking at it: `dotnet run --project tools/ContentPreview -- OUT_DIR WHAT`,
+// WHAT = cars | pictures | textures (software renderer, no display needed) or gpu-garage | gpu-cars | gpu-yard |
+// gpu-junkyard (the game's renderer; run under xvfb-run on a machine without a display).
 string outDir = args.Length > 0 ? args[0] : "preview";
 string what = args.Length > 1 ? args[1] : "cars";
 Directory.CreateDirectory(outDir);
@@ -29,13 +31,15 @@ if (what == "cars")
         PngFile.Save(Sheet(views, 2), Path.Combine(outDir, $"{model.Id}.png"));
     }
 }
-else if (what == "overlaps")
-{
-    foreach (var model in CarModels.All) { OutlineDebug.Check(model); Debug.Overlaps(model); }
-}
 else if (what.StartsWith("gpu-"))
 {
     GpuPreview.Run(what[4..], Path.GetFullPath(Path.Combine(outDir, what + ".png")));
+}
+else if (what == "pictures")
+{
+    var icons = Game.Content.Pictures.GameIcons.All.Select(sp => sp.Texture).ToList();
+    PngFile.Save(Sheet(icons.Select(Backed).ToList(), 6), Path.Combine(outDir, "icons.png"));
+    PngFile.Save(Sheet(CarModels.All.Select(m => Game.Content.Pictures.CarPictures.For(m).Texture).ToList(), 2), Path.Combine(outDir, "car-pictures.png"));
 }
 else if (what == "textures")
 {
@@ -43,6 +47,19 @@ else if (what == "textures")
         PngFile.Save(CarAssets.For(model).RustyBodyTexture, Path.Combine(outDir, $"{model.Id}-rust.png"));
 }
 Console.WriteLine("written to " + Path.GetFullPath(outDir));
+
+static Texture2D Backed(Texture2D t)
+{
+    var b = new Texture2D(t.Width, t.Height);
+    for (int y = 0; y < t.Height; y++)
+    for (int x = 0; x < t.Width; x++)
+    {
+        var c = t.GetPixel(x, y);
+        var bg = ((x / 16 + y / 16) % 2 == 0) ? new Color(0.3f, 0.36f, 0.45f) : new Color(0.36f, 0.42f, 0.52f);
+        b.SetPixel(x, y, Color.Lerp(bg, c with { A = 1 }, c.A));
+    }
+    return b;
+}
 
 static Texture2D Sheet(IReadOnlyList<Texture2D> tiles, int columns)
 {
