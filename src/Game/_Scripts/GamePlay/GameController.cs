@@ -1,10 +1,78 @@
 using System.Collections;
 using Platform.Core;
+using Platform.Input;
+using Platform.Painting;
+using Platform.UI;
 
-/// <summary>The garage scene's controller.</summary>
+/// <summary>
+/// The garage scene's controller: sorts the catalogue into unbought and sold cars, finds the current
+/// car, sets the scene up for the player's position, runs the walking controls, the guide arrow,
+/// the junkyard car menu and the purchase, and places the current car in the garage.
+/// </summary>
 public class GameController : Component
 {
     public static GameController? gameController;
+
+    public GameManager? gameManager;
+    public PlayerObj? playerObj;
+    /// <summary>The walking player; its child 1 is shown and hidden with the controls.</summary>
+    public SceneObject? player;
+    public SceneObject? playerCamera;
+    public SceneObject? playerFollowCamera;
+    /// <summary>The on-screen walking controls.</summary>
+    public SceneObject? playerController;
+    public Transform? playerPositionAtHome;
+    public Transform? playerPositionAtJunkyard;
+    public Transform? cameraPositionAtStart;
+    /// <summary>The guide arrow.</summary>
+    public SceneObject? playerArrowDirection;
+    public bool isTargetAssigned;
+    public Transform? targetPos;
+    /// <summary>Handle of the on-screen move stick.</summary>
+    public RectTransform? moveHander;
+    public OnScreenInputRelay? controlsInput;
+    /// <summary>The ring trigger (tag "Ring") with its particle effect.</summary>
+    public SceneObject? ringParticle;
+    public Transform? ringParticlePositionAtHome;
+    public Transform? ringParticlePositionAtJunkyard;
+    public SceneObject? junkyardParent;
+    public SceneObject? carSelectionMenuParent;
+    public Transform? carPositionAtSelectionMenu;
+    public SceneObject? rotationCameraAtCarSelectionMenu;
+    public Transform? _carInstantiateParent;
+    /// <summary>Position, within <see cref="unPurchasedCarsIndexes"/>, of the car the menu shows.</summary>
+    public int carIndexAtSelectionMenu;
+    /// <summary>The garage view rig; its child 0's child 0 is the tool anchor.</summary>
+    public SceneObject? rotationCamera;
+    public Transform? garageCameraPosition;
+    public Transform? garageCarPosition;
+    public Transform? garageCarParent;
+    public Transform? carLookPositionAtGarage;
+    /// <summary>Holds the grinder as its child 0 while it is not in use; active while the rust tools are.</summary>
+    public SceneObject? rustRemovalParent;
+    public int rustApplyPrice = 5;
+    /// <summary>Holds the sprayer as its child 0 while it is not in use; active while the sprayer is.</summary>
+    public SceneObject? colorParent;
+    /// <summary>Carries the sprayer's sphere brush and spray particle system.</summary>
+    public SceneObject? sprayer;
+    public PaintableTexture? paintableTexture;
+    public SceneObject? stickerParent;
+    public Transform? positionOfCarHood;
+    public Transform? positionOfCameraForCarWheel;
+    public SceneObject[] carWheels = [];
+    public SceneObject? boltParent;
+    public SceneObject? boltCamera;
+    public SceneObject? boltVirtualCameraParent;
+    public SceneObject? drill;
+    /// <summary>Catalogue index of the current car; −1 when there is none.</summary>
+    public int currentCarIndex = -1;
+    public int currentCarWheelIndex;
+    public List<int> unPurchasedCarsIndexes = new();
+    public List<int> purchasedCarIndexes = new();
+    public List<int> saledCarIndexes = new();
+    /// <summary>The current car's instance in the garage.</summary>
+    public SceneObject? carTemp;
+    public Car? currentCar;
 
     /// <summary>The scene scan: collects the unbought cars and the current car one frame after it starts.</summary>
     public virtual IEnumerator FindIndexesOfCar()
