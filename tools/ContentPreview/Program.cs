@@ -29,6 +29,14 @@ if (what == "cars")
         PngFile.Save(Sheet(views, 2), Path.Combine(outDir, $"{model.Id}.png"));
     }
 }
+else if (what == "overlaps")
+{
+    foreach (var model in CarModels.All) { OutlineDebug.Check(model); Debug.Overlaps(model); }
+}
+else if (what.StartsWith("gpu-"))
+{
+    GpuPreview.Run(what[4..], Path.GetFullPath(Path.Combine(outDir, what + ".png")));
+}
 else if (what == "textures")
 {
     foreach (var model in CarModels.All)

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Platform.Core;
+using Platform.Rendering;
 
 namespace Platform.Cameras;
 
 /// <summary>
 /// Sits on the main camera and puts it, at the end of every frame, on the live
-/// <see cref="VirtualCamera"/>. When another virtual camera becomes live, the camera eases from
+/// <see cref="VirtualCamera"/>: its pose, and its field of view on the object's <see cref="Camera"/>. When another virtual camera becomes live, the camera eases from
 /// where it was to the new one over <see cref="BlendTime"/> seconds; the first live camera is taken
 /// at once.
 /// </summary>
@@ -27,6 +28,11 @@ public sealed class CameraBrain : Component
 
     /// <summary>The field of view the camera has after this frame's update, in degrees.</summary>
     public float FieldOfView { get; private set; } = 60f;
+
+    protected internal override void Awake()
+    {
+        if (GetComponent<Camera>() is { } camera) FieldOfView = camera.FieldOfView;
+    }
 
     protected internal override void LateUpdate()
     {
@@ -56,6 +62,7 @@ public sealed class CameraBrain : Component
         }
         Transform.SetPositionAndRotation(position, rotation);
         FieldOfView = fov;
+        if (GetComponent<Camera>() is { } camera) camera.FieldOfView = fov;
     }
 
     private VirtualCamera? FindLive()

@@ -49,20 +49,29 @@ public sealed class UiSystem : WorldSystem
 
     internal void RemoveCanvas(Canvas canvas) => _canvases.Remove(canvas);
 
-    /// <summary>Root canvases in draw order.</summary>
-    public IReadOnlyList<Canvas> Canvases =>
-        _canvases.Where(c => c.IsActiveAndEnabled && c.IsRootCanvas)
-            .OrderBy(c => c.SortOrder).ThenBy(c => c.EnableOrder).ToList();
+    /// <summary>Root canvases in draw order (a fresh list each call).</summary>
+    public IReadOnlyList<Canvas> Canvases
+    {
+        get
+        {
+            var roots = new List<Canvas>(_canvases.Count);
+            foreach (var c in _canvases)
+                if (c.IsActiveAndEnabled && c.IsRootCanvas) roots.Add(c);
+            roots.Sort((a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.EnableOrder.CompareTo(b.EnableOrder));
+            return roots;
+        }
+    }
 
     public override void PointerEvents()
     {
-        RebuildLayout();
+        var canvases = Canvases;
+        UiLayout.Rebuild(canvases, FontMetrics);
         if (_focused != null)
         {
             if (!_focused.IsActiveAndEnabled || !_focused.IsInteractable()) Unfocus(_focused);
             else if (_focused.ProcessKeyboard(World.Input)) Unfocus(_focused);
         }
-        UiTree.Collect(Canvases, _nodes);
+        UiTree.Collect(canvases, _nodes);
         var input = World.Input;
         SceneObject? hit = UiTree.RaycastTop(_nodes, input.PointerPosition);
         _router.Route(input, hit, World.GameTime, DragThreshold, OnPress);

@@ -8,11 +8,11 @@ public class AudioSourceTests
 {
     private static AudioClip Second(string name = "beep") => new(name, new float[ClipSynth.DefaultSampleRate]);
 
-    private static (HeadlessHost Host, AudioSource Source, RecordingAudioDevice Device) Build(float frameTime = 0.1f)
+    private static (HeadlessHost Host, AudioSource Source, CapturingAudioDevice Device) Build(float frameTime = 0.1f)
     {
         var host = new HeadlessHost(frameTime: frameTime);
         World.Current = host.World;
-        var device = new RecordingAudioDevice();
+        var device = new CapturingAudioDevice();
         host.World.GetSystem<AudioSystem>().Device = device;
         var source = new SceneObject(host.World, "Speaker").AddComponent<AudioSource>();
         return (host, source, device);
@@ -53,12 +53,12 @@ public class AudioSourceTests
 
         source.Pause();
         Assert.False(source.IsPlaying);
-        Assert.True(device.Voices[1].Paused);
+        Assert.True(device.Voices[0].Paused);
         source.UnPause();
         Assert.True(source.IsPlaying);
         source.Stop();
         Assert.False(source.IsPlaying);
-        Assert.True(device.Voices[1].Stopped);
+        Assert.True(device.Voices[0].Stopped);
     }
 
     [Fact]
@@ -73,14 +73,14 @@ public class AudioSourceTests
         source.PlayOneShot(click, 0.2f);
 
         Assert.Equal(2, device.Voices.Count);
-        Assert.Equal(1.5f, device.Voices[1].Volume, 4);
-        Assert.Equal(0.1f, device.Voices[2].Volume, 4);
-        Assert.False(device.Voices[1].Stopped);
+        Assert.Equal(1.5f, device.Voices[0].Volume, 4);
+        Assert.Equal(0.1f, device.Voices[1].Volume, 4);
+        Assert.False(device.Voices[0].Stopped);
         Assert.Null(source.Clip);
         Assert.False(source.IsPlaying);
 
         source.SceneObject.SetActive(false);
-        Assert.All(device.Voices.Values, v => Assert.True(v.Stopped));
+        Assert.All(device.Voices, v => Assert.True(v.Stopped));
     }
 
     [Fact]
@@ -97,12 +97,12 @@ public class AudioSourceTests
         AudioListener.Pause = true;
         host.StepSeconds(2f);
         Assert.True(source.IsPlaying);
-        Assert.True(device.Voices[1].Paused);
+        Assert.True(device.Voices[0].Paused);
         Assert.False(ui.IsPlaying);
 
         AudioListener.Pause = false;
-        Assert.False(device.Voices[1].Paused);
+        Assert.False(device.Voices[0].Paused);
         AudioListener.Volume = 0.5f;
-        Assert.Equal(0.5f, device.Voices[1].Volume, 4);
+        Assert.Equal(0.5f, device.Voices[0].Volume, 4);
     }
 }

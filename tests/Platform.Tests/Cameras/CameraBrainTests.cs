@@ -1,12 +1,18 @@
 using System.Numerics;
 using Platform.Cameras;
 using Platform.Core;
+using Platform.Rendering;
 
 namespace Platform.Tests.Cameras;
 
 public class CameraBrainTests : HostedTest
 {
-    private CameraBrain Brain() => new SceneObject(W, "main camera").AddComponent<CameraBrain>();
+    private CameraBrain Brain()
+    {
+        var main = new SceneObject(W, "main camera") { Tag = Camera.MainCameraTag };
+        main.AddComponent(new Camera { FieldOfView = 70f });
+        return main.AddComponent<CameraBrain>();
+    }
 
     private VirtualCamera Virtual(string name, Vector3 at, float yaw, float fov = 60f, int priority = 10, bool on = true)
     {
@@ -42,6 +48,7 @@ public class CameraBrainTests : HostedTest
         Assert.Equal(new Vector3(4f, 1f, 0f), brain.Transform.Position);
         Assert.Equal(90f, brain.Transform.EulerAngles.Y, 3);
         Assert.Equal(40f, brain.FieldOfView);
+        Assert.Equal(40f, brain.GetComponent<Camera>()!.FieldOfView);
     }
 
     [Fact]

@@ -125,7 +125,7 @@ public class UiController : Component
 
     public virtual void ShowConfirmPurchasePanel(bool _res) { }
 
-    public void ShowCarMenu() { }
+    public virtual void ShowCarMenu() { }
 
-    public void SetPlayerPositionAndEnvironment() { }
+    public virtual void SetPlayerPositionAndEnvironment() { }
 }
