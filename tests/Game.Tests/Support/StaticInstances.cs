@@ -15,6 +15,8 @@ public static class StaticInstances
         Preferences.preferences = null;
         GameController.gameController = null;
         UiController.uiController = null;
+        PlayerInteraction.playerInteraction = null;
+        Camera3DView.cameraView = null;
         MainMenuController.menuController = null;
         TestDriveCarSpawner.testDriveCarSpawner = null;
         MobileAdsController.adsController = null;
