@@ -295,7 +295,7 @@ public class GameController : Component
         Log.Info("User select this color: " + _color);
         sprayer!.GetComponent<SphereBrush>()!.Color = _color;
         var spray = sprayer.GetComponent<ParticleSystem>();
-        if (spray == null) Log.Info("warning");
+        if (spray == null) Log.Warning("warning");
         else spray.StartColor = _color;
         ChangeGlossinessOfACar(_isMetallic ? 1f : 0f);
     }
