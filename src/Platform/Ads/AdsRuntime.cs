@@ -80,7 +80,7 @@ public sealed class AdsRuntime : WorldSystem
     // ----- the player's presses -----
 
     /// <summary>Accept or Decline on the consent form.</summary>
-    public void AnswerConsentForm(bool accept)
+    internal void AnswerConsentForm(bool accept)
     {
         var done = _consentFormDone;
         if (done == null) return;
@@ -91,7 +91,7 @@ public sealed class AdsRuntime : WorldSystem
     }
 
     /// <summary>The close button (×) of the showing advert.</summary>
-    public void CloseShowingAd()
+    internal void CloseShowingAd()
     {
         var showing = _showing;
         if (showing == null) return;
@@ -101,10 +101,10 @@ public sealed class AdsRuntime : WorldSystem
     }
 
     /// <summary>The call-to-action button of the showing advert.</summary>
-    public void PressCallToAction() => _showing?.Ad.RaiseClicked();
+    internal void PressCallToAction() => _showing?.Ad.RaiseClicked();
 
     /// <summary>A press on a shown banner: a click that opens and closes the advertiser's page.</summary>
-    public void PressBanner(BannerView banner)
+    internal void PressBanner(BannerView banner)
     {
         if (!banner.IsShowing) return;
         banner.RaiseClicked();
