@@ -95,6 +95,8 @@ public class GarageInterfaceTests : GarageTest
         Garage.Enter(PlayerPositionStatus.InGarage, tutorialDone, () => Garage.MakeCurrent(2));
 
         Assert.True(Gc.rotationCamera!.ActiveSelf);
+        var rig = Camera3DView.cameraView!;
+        Assert.Equal((0, true, CamControlType.FixedPoint), (rig.posIndex, rig.lerpToAngle, rig.camControlType));
         Assert.False(Garage.PlayerObject.ActiveSelf || Gc.playerCamera!.ActiveSelf);
         Host.StepSeconds(0.95f);
         Assert.False(Ui.buyRustPanelInGarage!.ActiveSelf);

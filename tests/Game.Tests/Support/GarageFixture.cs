@@ -204,9 +204,9 @@ public sealed class GarageFixture
         gc._carInstantiateParent = menu.CreateChild("MenuCars").Transform;
 
         var rig = new SceneObject(w, "ViewRig");
-        var view = rig.AddComponent<Camera3DView>();
-        Camera3DView.cameraView = view;
         rig.CreateChild("Pitch").CreateChild("ToolAnchor");
+        // The overview, the engine view and the view after the engine: pitch, yaw.
+        rig.AddComponent<Camera3DView>().cameraPositions = [new(20f, 0f, 0f), new(30f, 90f, 0f), new(25f, 180f, 0f)];
         rig.SetActive(false);
         gc.rotationCamera = rig;
 

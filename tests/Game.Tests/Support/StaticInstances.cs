@@ -16,7 +16,6 @@ public static class StaticInstances
         GameController.gameController = null;
         UiController.uiController = null;
         PlayerInteraction.playerInteraction = null;
-        Camera3DView.cameraView = null;
         MainMenuController.menuController = null;
         TestDriveCarSpawner.testDriveCarSpawner = null;
         MobileAdsController.adsController = null;
