@@ -15,6 +15,7 @@ public static class StaticInstances
         Preferences.preferences = null;
         GameController.gameController = null;
         UiController.uiController = null;
+        PlayerInteraction.playerInteraction = null;
         MainMenuController.menuController = null;
         TestDriveCarSpawner.testDriveCarSpawner = null;
         MobileAdsController.adsController = null;
