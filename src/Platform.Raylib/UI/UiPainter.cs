@@ -119,8 +119,7 @@ internal sealed class UiPainter
         var inner = new Rect(rect.X + bw, rect.Y + bw, rect.Width - 2 * bw, rect.Height - 2 * bw);
         UiShapes.RoundedRect(inner, MathF.Max(0f, radius - bw), segments, _inner);
         var c = Bytes(item.BorderColor);
-        Rlgl.SetTexture(_textures.White.Id);
-        Rlgl.Begin(DrawMode.Triangles);
+        BeginTriangles(_textures.White);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         for (int i = 0; i < _shape.Count; i++)
         {
@@ -138,8 +137,7 @@ internal sealed class UiPainter
         var sprite = spriteRect != null ? item.Sprite : null;
         var texture = _textures.Get(sprite?.Texture);
         var c = Bytes(item.Color);
-        Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin(DrawMode.Triangles);
+        BeginTriangles(texture);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         for (int i = 1; i + 1 < poly.Count; i++)
         {
@@ -149,6 +147,18 @@ internal sealed class UiPainter
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    /// <summary>
+    /// Starts textured triangles. The texture is set on both sides of the mode: a texture change
+    /// opens a new batch entry that keeps the previous entry's default mode, and a mode change gives
+    /// the entry the default texture again, so either order alone can lose one of the two.
+    /// </summary>
+    private static void BeginTriangles(Texture2D texture)
+    {
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(texture.Id);
     }
 
     private void Textured(Vector2 p, UiDrawItem item, Platform.Rendering.Sprite? sprite, Rect? rect, Texture2D texture)

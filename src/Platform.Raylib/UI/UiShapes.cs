@@ -25,7 +25,8 @@ internal static class UiShapes
         foreach (var (c, a) in corners)
             for (int i = 0; i <= segments; i++)
             {
-                float t = a + MathF.PI / 2 * i / segments;
+                // Sharp corners (no segments) are one point each, not a division by zero.
+                float t = segments == 0 ? a : a + MathF.PI / 2 * i / segments;
                 into.Add(c + new Vector2(MathF.Cos(t), MathF.Sin(t)) * radius);
             }
     }
