@@ -11,8 +11,8 @@ namespace Platform.Raylib.Hosting;
 
 /// <summary>
 /// Runs a world in a desktop window with sound: samples input, feeds the frame time, draws,
-/// follows window resizes and quits when the window closes, the game asks to quit or the frame
-/// limit is reached.
+/// follows window resizes, reports minimising as the application's pause and quits when the
+/// window closes, the game asks to quit or the frame limit is reached.
 /// </summary>
 public sealed class RaylibHost
 {
@@ -69,6 +69,9 @@ public sealed class RaylibHost
                     world.ScreenWidth = Math.Max(1, GetScreenWidth());
                     world.ScreenHeight = Math.Max(1, GetScreenHeight());
                 }
+                // A minimised window is the desktop's app in the background.
+                bool minimised = IsWindowMinimized();
+                if (minimised != world.IsPaused) world.SetPaused(minimised);
                 float dt = _options.FixedFrameTime ?? Math.Clamp(GetFrameTime(), 0f, _options.MaxFrameTime);
                 var frameInput = input.Sample(world.ScreenHeight);
                 bool last = _options.Frames is int limit && FramesRun + 1 >= limit;
@@ -81,6 +84,8 @@ public sealed class RaylibHost
                 EndDrawing();
                 if (last) break;
             }
+            // Leaving is a last pause, as when a phone sends the app away, so components can keep their state.
+            if (!world.IsPaused) world.SetPaused(true);
         }
         CloseWindow();
         return exitCode;

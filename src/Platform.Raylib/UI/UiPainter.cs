@@ -119,16 +119,14 @@ internal sealed class UiPainter
         var inner = new Rect(rect.X + bw, rect.Y + bw, rect.Width - 2 * bw, rect.Height - 2 * bw);
         UiShapes.RoundedRect(inner, MathF.Max(0f, radius - bw), segments, _inner);
         var c = Bytes(item.BorderColor);
-        BeginTriangles(_textures.White);
+        BeginQuads(_textures.White.Id);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         for (int i = 0; i < _shape.Count; i++)
         {
             int j = (i + 1) % _shape.Count;
-            Vertex(_shape[i], item, 0, 0); Vertex(_shape[j], item, 0, 0); Vertex(_inner[j], item, 0, 0);
-            Vertex(_shape[i], item, 0, 0); Vertex(_inner[j], item, 0, 0); Vertex(_inner[i], item, 0, 0);
+            Vertex(_shape[i], item, 0, 0); Vertex(_shape[j], item, 0, 0); Vertex(_inner[j], item, 0, 0); Vertex(_inner[i], item, 0, 0);
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        EndQuads();
     }
 
     /// <summary>A fan around the polygon's first point (a convex outline, or a radial slice from its centre), textured with the sprite over <paramref name="spriteRect"/>.</summary>
@@ -137,28 +135,35 @@ internal sealed class UiPainter
         var sprite = spriteRect != null ? item.Sprite : null;
         var texture = _textures.Get(sprite?.Texture);
         var c = Bytes(item.Color);
-        BeginTriangles(texture);
+        BeginQuads(texture.Id);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        for (int i = 1; i + 1 < poly.Count; i++)
+        // Two fan triangles per quad (the last one repeats its corner when one is left over).
+        for (int i = 1; i + 1 < poly.Count; i += 2)
         {
+            int last = Math.Min(i + 2, poly.Count - 1);
             Textured(poly[0], item, sprite, spriteRect, texture);
             Textured(poly[i], item, sprite, spriteRect, texture);
             Textured(poly[i + 1], item, sprite, spriteRect, texture);
+            Textured(poly[last], item, sprite, spriteRect, texture);
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        EndQuads();
     }
 
     /// <summary>
-    /// Starts textured triangles. The texture is set on both sides of the mode: a texture change
-    /// opens a new batch entry that keeps the previous entry's default mode, and a mode change gives
-    /// the entry the default texture again, so either order alone can lose one of the two.
+    /// Starts a run of quads with a texture. The library keeps a texture only for draws of the mode
+    /// it was set with (a new mode falls back to its default texture), and its own sprites and
+    /// texts are quads: so everything here is quads too.
     /// </summary>
-    private static void BeginTriangles(Texture2D texture)
+    private static void BeginQuads(uint texture)
     {
-        Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.SetTexture(texture.Id);
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(DrawMode.Quads);
+    }
+
+    private static void EndQuads()
+    {
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     private void Textured(Vector2 p, UiDrawItem item, Platform.Rendering.Sprite? sprite, Rect? rect, Texture2D texture)

@@ -23,12 +23,19 @@ internal static class UiShapes
             (new(r.X + radius, r.Y + radius), MathF.PI),
         ];
         foreach (var (c, a) in corners)
+        {
+            if (segments == 0 || radius <= 0f)
+            {
+                // A sharp corner is one point (repeated, so every corner has the same count).
+                for (int i = 0; i <= segments; i++) into.Add(c);
+                continue;
+            }
             for (int i = 0; i <= segments; i++)
             {
-                // Sharp corners (no segments) are one point each, not a division by zero.
-                float t = segments == 0 ? a : a + MathF.PI / 2 * i / segments;
+                float t = a + MathF.PI / 2 * i / segments;
                 into.Add(c + new Vector2(MathF.Cos(t), MathF.Sin(t)) * radius);
             }
+        }
     }
 
     public static int SegmentsFor(float radius) => Math.Clamp((int)(radius / 2f), 2, 16);

@@ -18,6 +18,9 @@ public static class StaticInstances
         MainMenuController.menuController = null;
         TestDriveCarSpawner.testDriveCarSpawner = null;
         MobileAdsController.adsController = null;
+        Camera3DView.cameraView = null;
+        GrinderMovement.grinderMovement = null;
+        SprayerMovement.sprayerMovement = null;
         AnalyticsService.ResetSettings();
         AdsSettings.Reset();
         Log.Enabled = true;
