@@ -73,7 +73,7 @@ internal static class AdArtwork
             var spoke = centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * 34f;
             c = Over(c, new Color(0.4f, 0.42f, 0.46f), Circle(p, spoke, 8));
         }
-        return Over(c, new Color(0.98f, 0.63f, 0.12f), RoundedBox(p, new Vector2(430, 160), new Vector2(50, 22), 10));
+        return c;
     }
 
     private static Color SprayCan(Vector2 p)

@@ -6,8 +6,8 @@ namespace Platform.Ads;
 /// The advertising stand-in's state in one world: request configuration, stored consent, pending
 /// completions, the advert on the screen and the banners. Completions come after a latency in game
 /// time and are handed to the main-loop queue, so every callback reaches the game on the main
-/// thread at step 4 of a frame. The public members below the state are what the player's presses
-/// on the overlays do; tests may call them instead of pressing.
+/// thread at step 4 of a frame. The overlays (<see cref="AdOverlayLayer"/>) show the consent form
+/// and the adverts, and their buttons call the player's presses below.
 /// </summary>
 public sealed class AdsRuntime : WorldSystem
 {

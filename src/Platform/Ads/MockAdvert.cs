@@ -19,5 +19,5 @@ internal sealed record MockAdvert(string Sponsor, string Title, string Body, str
             "Get the deal", new Color(0.86f, 0.25f, 0.18f), AdArtwork.Picture.SprayCan),
     ];
 
-    public static readonly MockAdvert Banner = All[1] with { Title = "GripMax tyres: 20% off this week", CallToAction = "Open" };
+    public static readonly MockAdvert Banner = All[1] with { Title = "GripMax tyres · 20% off", CallToAction = "Open" };
 }
