@@ -264,7 +264,7 @@ public class UiController : Component, ILoadingBarOwner
 
     public void ShowPreviousButton(bool _res) => SetArrow(previousButton!, _res);
 
-    /// <summary>Fills the specification panel with the car the menu shows, or says that none is for sale.</summary>
+    /// <summary>Fills the car details panel with the car the menu shows, or says that none is for sale.</summary>
     public void ShowCarSpecification()
     {
         bool hasCar = gc!.TryGetMenuCar(out int c);
