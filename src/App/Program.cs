@@ -19,10 +19,9 @@ if (options.Ads != null) Environment.SetEnvironmentVariable("GARAGE_ADS", option
 
 using var world = new World(Application.ResolveDataFolder(options.DataDir));
 GameScenes.Register(world);
-world.Scenes.LoadNow(GameScenes.MainMenu);
 return new RaylibHost(new RaylibHostOptions
 {
     Frames = options.Frames,
     ScreenshotPath = options.ScreenshotPath,
     FixedFrameTime = options.FrameTime,
-}).Run(world);
+}).Run(world, w => w.Scenes.LoadNow(GameScenes.MainMenu));

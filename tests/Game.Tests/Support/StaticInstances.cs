@@ -15,9 +15,13 @@ public static class StaticInstances
         Preferences.preferences = null;
         GameController.gameController = null;
         UiController.uiController = null;
+        PlayerInteraction.playerInteraction = null;
         MainMenuController.menuController = null;
         TestDriveCarSpawner.testDriveCarSpawner = null;
         MobileAdsController.adsController = null;
+        Camera3DView.cameraView = null;
+        GrinderMovement.grinderMovement = null;
+        SprayerMovement.sprayerMovement = null;
         AnalyticsService.ResetSettings();
         AdsSettings.Reset();
         Log.Enabled = true;

@@ -1,3 +1,4 @@
+using Game.Content.Pictures;
 using System.Numerics;
 using Platform.Core;
 using Platform.Rendering;
@@ -33,10 +34,10 @@ public static class MainMenuDialogs
 
     private static SceneObject CoinsPanel(SceneObject canvas, MainMenuController menu)
     {
-        var (root, window) = MenuWidgets.Dialog(canvas, "StorePanel", "FREE COINS", new Vector2(980f, 700f), MenuPictures.Coin, () => menu.ShowStorePanel(false));
+        var (root, window) = MenuWidgets.Dialog(canvas, "StorePanel", "FREE COINS", new Vector2(980f, 700f), GameIcons.Coin, () => menu.ShowStorePanel(false));
         var art = UiFactory.Element(window, "Coins").Place(Middle, new Vector2(0f, 90f), new Vector2(420f, 230f)).SceneObject;
         foreach (var (x, y, size) in new[] { (-120f, -20f, 150f), (120f, -20f, 150f), (0f, 20f, 200f) })
-            UiFactory.Image(art, "Coin", MenuPictures.Coin, Color.White, Middle, new Vector2(x, y), new Vector2(size, size)).RaycastTarget = false;
+            UiFactory.Image(art, "Coin", GameIcons.Coin, Color.White, Middle, new Vector2(x, y), new Vector2(size, size)).RaycastTarget = false;
         foreach (var (x, y, size) in new[] { (-190f, 80f, 60f), (180f, 95f, 44f), (60f, -95f, 36f) })
             UiFactory.Image(art, "Sparkle", MenuPictures.Sparkle, Gold, Middle, new Vector2(x, y), new Vector2(size, size)).RaycastTarget = false;
         var line = UiFactory.Label(window, "Offer", "Watch a short advert and get 150 coins for your garage.", BodySize, TextMuted,
@@ -49,7 +50,7 @@ public static class MainMenuDialogs
 
     private static SceneObject ProfilePanel(SceneObject canvas, MainMenuController menu)
     {
-        var (root, window) = MenuWidgets.Dialog(canvas, "ProfilePanel", "PROFILE", new Vector2(1040f, 800f), MenuPictures.Person, () => menu.DoActiveTheProfilePanel(false));
+        var (root, window) = MenuWidgets.Dialog(canvas, "ProfilePanel", "PROFILE", new Vector2(1040f, 800f), GameIcons.Person, () => menu.DoActiveTheProfilePanel(false));
         var left = new Vector2(0f, 1f);
 
         MenuWidgets.Caption(window, "NameCaption", "Name", left, new Vector2(80f, -160f), new Vector2(300f, 60f));
@@ -69,9 +70,9 @@ public static class MainMenuDialogs
         MenuWidgets.Caption(window, "GenderCaption", "I am", left, new Vector2(80f, -360f), new Vector2(300f, 60f));
         menu.maleCheckImage = GenderChoice(window, "MaleButton", "MALE", MenuPictures.Male, new Vector2(80f, -424f), () => menu.GenderButtonClicked(0));
         menu.femaleCheckImage = GenderChoice(window, "FemaleButton", "FEMALE", MenuPictures.Female, new Vector2(540f, -424f), () => menu.GenderButtonClicked(1));
-        menu.maleCheckActiveImage = MenuPictures.CheckOn;
+        menu.maleCheckActiveImage = GameIcons.Check;
         menu.maleCheckInActiveImage = MenuPictures.CheckOff;
-        menu.femaleCheckActiveImage = MenuPictures.CheckOn;
+        menu.femaleCheckActiveImage = GameIcons.Check;
         menu.femaleCheckInActiveImage = MenuPictures.CheckOff;
 
         MenuWidgets.Button(window, "SaveProfileButton", "SAVE", Bottom, new Vector2(0f, 56f), new Vector2(420f, 120f), Green)
@@ -92,7 +93,7 @@ public static class MainMenuDialogs
 
     private static SceneObject SettingsPanel(SceneObject canvas, MainMenuController menu)
     {
-        var (root, window) = MenuWidgets.Dialog(canvas, "SettingsPanel", "SETTINGS", new Vector2(1120f, 880f), MenuPictures.Gear, () => menu.DoActiveTheSettingsPanel(false));
+        var (root, window) = MenuWidgets.Dialog(canvas, "SettingsPanel", "SETTINGS", new Vector2(1120f, 880f), GameIcons.Gear, () => menu.DoActiveTheSettingsPanel(false));
         menu.soundSlider = VolumeRow(window, "Sound", MenuPictures.Speaker, -190f);
         menu.soundSlider.OnValueChanged.AddListener(_ => menu.OnUpdateSound());
         menu.musicSlider = VolumeRow(window, "Music", MenuPictures.Note, -310f);
@@ -150,7 +151,7 @@ public static class MainMenuDialogs
 
     private static SceneObject MessagePanel(SceneObject canvas, MainMenuController menu)
     {
-        var (root, window) = MenuWidgets.Dialog(canvas, "MessagePanel", "COINS", new Vector2(820f, 480f), MenuPictures.Coin, null);
+        var (root, window) = MenuWidgets.Dialog(canvas, "MessagePanel", "COINS", new Vector2(820f, 480f), GameIcons.Coin, null);
         var text = UiFactory.Label(window, "Message", "", HeadingSize, Color.White, Middle, new Vector2(0f, 30f), new Vector2(720f, 120f));
         text.Bold = true;
         text.BestFit = true;

@@ -1,3 +1,4 @@
+using Game.Content.Pictures;
 using System.Numerics;
 using Platform.Core;
 using Platform.Rendering;
@@ -36,9 +37,9 @@ public static class MainMenuHud
         menu.playerCash = CoinsDisplay(canvas, menu);
 
         var topRight = new Vector2(1f, 1f);
-        MenuWidgets.RoundButton(canvas, "ProfileButton", MenuPictures.Person, topRight, new Vector2(-168f, -40f), 104f, new Color(0.20f, 0.52f, 0.95f))
+        MenuWidgets.RoundButton(canvas, "ProfileButton", GameIcons.Person, topRight, new Vector2(-168f, -40f), 104f, new Color(0.20f, 0.52f, 0.95f))
             .OnClick.AddListener(() => menu.DoActiveTheProfilePanel(true));
-        MenuWidgets.RoundButton(canvas, "SettingsButton", MenuPictures.Gear, topRight, new Vector2(-40f, -40f), 104f, Slate)
+        MenuWidgets.RoundButton(canvas, "SettingsButton", GameIcons.Gear, topRight, new Vector2(-40f, -40f), 104f, Slate)
             .OnClick.AddListener(() => menu.DoActiveTheSettingsPanel(true));
         MenuWidgets.RoundButton(canvas, "QuitButton", MenuPictures.Power, new Vector2(1f, 0f), new Vector2(-40f, 40f), 96f, Red)
             .OnClick.AddListener(() => menu.ShowQuitConfirmPanel(true));
@@ -64,12 +65,14 @@ public static class MainMenuHud
     private static SceneObject PlayButton(SceneObject canvas, MainMenuController menu)
     {
         var button = MenuWidgets.Button(canvas, "PlayButton", "PLAY", Vector2.Zero, new Vector2(120f, 150f), new Vector2(560f, 170f),
-            Green, MenuPictures.Play, fontSize: 84f);
+            Green, MenuPictures.PlayGlyph, fontSize: 84f);
         button.OnClick.AddListener(menu.NextLevel);
 
-        var pointer = UiFactory.Image(button.SceneObject, "TutorialPointer", MenuPictures.Pointer, Color.White,
-            new Vector2(1f, 0f), new Vector2(110f, -90f), new Vector2(190f, 190f));
+        var pointer = UiFactory.Image(button.SceneObject, "TutorialPointer", GameIcons.HandPointer, Color.White,
+            new Vector2(1f, 0f), new Vector2(100f, -100f), new Vector2(170f, 170f));
         pointer.RaycastTarget = false;
+        // The hand points up and to the left, at the button.
+        pointer.Transform.LocalEulerAngles = new Vector3(0f, 0f, 35f);
         pointer.SceneObject.AddComponent<PointerNudge>().Direction = new Vector2(-22f, 22f);
         pointer.Transform.SetSiblingIndex(0);
         pointer.SceneObject.SetActive(false);
@@ -83,7 +86,7 @@ public static class MainMenuHud
         pill.CornerRadius = 48f;
         pill.BorderWidth = 3f;
         pill.BorderColor = Gold.WithAlpha(0.6f);
-        var coin = UiFactory.Image(pill.SceneObject, "CoinIcon", MenuPictures.Coin, Color.White, new Vector2(0f, 0.5f), new Vector2(-26f, 0f), new Vector2(116f, 116f));
+        var coin = UiFactory.Image(pill.SceneObject, "CoinIcon", GameIcons.Coin, Color.White, new Vector2(0f, 0.5f), new Vector2(-26f, 0f), new Vector2(116f, 116f));
         coin.RaycastTarget = false;
         var cash = UiFactory.Label(pill.SceneObject, "PlayerCash", "0", 56f, Color.White, new Vector2(0f, 0.5f), new Vector2(100f, 0f),
             new Vector2(230f, 80f), TextAnchor.MiddleRight);

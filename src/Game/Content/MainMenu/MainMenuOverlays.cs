@@ -1,3 +1,4 @@
+using Game.Content.Pictures;
 using System.Numerics;
 using Platform.Core;
 using Platform.Rendering;
@@ -9,8 +10,7 @@ namespace Game.Content.MainMenu;
 /// <summary>The layers over the main menu: the coin effect and the loading screen with its bar of segments.</summary>
 public static class MainMenuOverlays
 {
-    /// <summary>Segments of the loading bar (the loading sequence lights up to index 19).</summary>
-    public const int LoadingSegments = 20;
+    public const int LoadingSegments = SceneLoadingBar.Segments;
     public const int BurstCoins = 14;
 
     public static void Build(World world, MainMenuController menu, RectTransform coinTarget)
@@ -34,7 +34,7 @@ public static class MainMenuOverlays
         for (int i = 0; i < BurstCoins; i++)
         {
             float angle = i * 360f / BurstCoins + (float)random.NextDouble() * 14f;
-            burst.AddCoin(Picture(root, "Coin", MenuPictures.Coin, Color.White, 96f), angle, 170f + (float)random.NextDouble() * 190f, 6f + (float)random.NextDouble() * 6f);
+            burst.AddCoin(Picture(root, "Coin", GameIcons.Coin, Color.White, 96f), angle, 170f + (float)random.NextDouble() * 190f, 6f + (float)random.NextDouble() * 6f);
         }
         root.SetActive(false);
         return root;

@@ -1,3 +1,4 @@
+using Game.Content.Pictures;
 using System.Numerics;
 using Platform.Audio;
 using Platform.Core;
@@ -131,8 +132,8 @@ public static class MenuWidgets
 
         if (close != null)
         {
-            var x = RoundButton(window.SceneObject, "Close", MenuPictures.Close, new Vector2(1f, 1f), new Vector2(34f, 34f), 96f, Red);
-            x.OnClick.AddListener(close);
+            var x = UiFactory.Image(window.SceneObject, "Close", GameIcons.Close, Color.White, new Vector2(1f, 1f), new Vector2(34f, 34f), new Vector2(100f, 100f));
+            x.SceneObject.AddComponent<Button>().OnClick.AddListener(close);
         }
         shade.SceneObject.SetActive(false);
         return (shade.SceneObject, window.SceneObject);

@@ -12,7 +12,7 @@ using Platform.UI;
 /// an interstitial try when the coins, profile or settings panel closes, and the way into the
 /// game behind the loading bar.
 /// </summary>
-public class MainMenuController : Component
+public class MainMenuController : Component, ILoadingBarOwner
 {
     public const int FreeCoins = 150;
     public const string CashAddedMessage = "Cash Added";
@@ -286,22 +286,11 @@ public class MainMenuController : Component
 
     private static void LoadTheInterstitialAd() => InterstitialPacing.TryShow();
 
-    /// <summary>
-    /// Loads scene <paramref name="_sceneID"/> in the background behind the loading screen and, each
-    /// frame until it is done, lights the bar's segments from <see cref="counter"/> up to
-    /// progress × 20 + 1 (halves to even).
-    /// </summary>
-    private IEnumerator LoadingSceneAsync(int _sceneID)
-    {
-        var load = SceneManager.LoadSceneAsync(_sceneID);
-        loadingScreen!.SetActive(true);
-        while (!load.IsDone)
-        {
-            previousValue = MathEx.RoundToInt(load.Progress * 20f + 1f);
-            Log.Info(previousValue);
-            for (int i = counter; i <= previousValue; i++) loadingBarChildParent!.Child(i)?.SetActive(true);
-            counter = previousValue;
-            yield return null;
-        }
-    }
+    SceneObject? ILoadingBarOwner.LoadingScreen => loadingScreen;
+    SceneObject? ILoadingBarOwner.LoadingBarRow => loadingBarChildParent;
+    int ILoadingBarOwner.PreviousValue { get => previousValue; set => previousValue = value; }
+    int ILoadingBarOwner.Counter { get => counter; set => counter = value; }
+
+    /// <summary>Loads scene <paramref name="_sceneID"/> behind the loading screen, lighting the bar as it goes.</summary>
+    private IEnumerator LoadingSceneAsync(int _sceneID) => SceneLoadingBar.Load(this, _sceneID);
 }
