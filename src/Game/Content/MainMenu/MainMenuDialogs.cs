@@ -53,19 +53,8 @@ public static class MainMenuDialogs
         var (root, window) = MenuWidgets.Dialog(canvas, "ProfilePanel", "PROFILE", new Vector2(1040f, 800f), GameIcons.Person, () => menu.DoActiveTheProfilePanel(false));
         var left = new Vector2(0f, 1f);
 
-        MenuWidgets.Caption(window, "NameCaption", "Name", left, new Vector2(80f, -160f), new Vector2(300f, 60f));
-        var name = UiFactory.InputField(window, "PlayerName", "Your name", left, new Vector2(80f, -222f), new Vector2(580f, 100f), 46f);
-        name.ContentType = InputContentType.Name;
-        name.CharacterLimit = 16;
-        name.OnValueChanged.AddListener(menu.PlayerNameChanged);
-        menu.playerNameText = name;
-
-        MenuWidgets.Caption(window, "AgeCaption", "Age", left, new Vector2(700f, -160f), new Vector2(260f, 60f));
-        var age = UiFactory.InputField(window, "PlayerAge", "Age", left, new Vector2(700f, -222f), new Vector2(260f, 100f), 46f);
-        age.ContentType = InputContentType.IntegerNumber;
-        age.CharacterLimit = 3;
-        age.OnValueChanged.AddListener(menu.PlayerAgeChanged);
-        menu.playerAgeText = age;
+        menu.playerNameText = TextEntry(window, "PlayerName", "Name", "Your name", 80f, 580f, InputContentType.Name, 16, menu.PlayerNameChanged);
+        menu.playerAgeText = TextEntry(window, "PlayerAge", "Age", "Age", 700f, 260f, InputContentType.IntegerNumber, 3, menu.PlayerAgeChanged);
 
         MenuWidgets.Caption(window, "GenderCaption", "I am", left, new Vector2(80f, -360f), new Vector2(300f, 60f));
         menu.maleCheckImage = GenderChoice(window, "MaleButton", "MALE", MenuPictures.Male, new Vector2(80f, -424f), () => menu.GenderButtonClicked(0));
@@ -78,6 +67,19 @@ public static class MainMenuDialogs
         MenuWidgets.Button(window, "SaveProfileButton", "SAVE", Bottom, new Vector2(0f, 56f), new Vector2(420f, 120f), Green)
             .OnClick.AddListener(menu.SaveProfile);
         return root;
+    }
+
+    /// <summary>A captioned text field in the profile's first row, reporting every change.</summary>
+    private static InputField TextEntry(SceneObject window, string name, string caption, string placeholder, float x, float width,
+        InputContentType type, int limit, Action<string> changed)
+    {
+        var left = new Vector2(0f, 1f);
+        MenuWidgets.Caption(window, name + "Caption", caption, left, new Vector2(x, -160f), new Vector2(width, 60f));
+        var field = UiFactory.InputField(window, name, placeholder, left, new Vector2(x, -222f), new Vector2(width, 100f), 46f);
+        field.ContentType = type;
+        field.CharacterLimit = limit;
+        field.OnValueChanged.AddListener(changed);
+        return field;
     }
 
     /// <summary>A gender choice: a wide button with the symbol, the word and the check mark (returned) at its right.</summary>
