@@ -13,6 +13,9 @@ public sealed class AppOptions
           --screenshot FILE   save the last frame as a PNG
           --frame-time S      feed every frame S seconds instead of the real time
           --ads MODE          advert behaviour for testing: fill, nofill, fail-first, show-fail (also GARAGE_ADS)
+          --click X,Y@FRAME   press the window at pixel X,Y (from the top-left) in frame FRAME, release
+                              in the next; may be given more than once
+          --print-scene       print the active scene's build index and name when the game ends
           --help              show this text
         """;
 
@@ -22,6 +25,11 @@ public sealed class AppOptions
     public float? FrameTime { get; private set; }
     public string? Ads { get; private set; }
     public bool Help { get; private set; }
+    public bool PrintScene { get; private set; }
+    /// <summary>Scripted presses: window pixel from the top-left and the frame (from 1).</summary>
+    public IReadOnlyList<(int X, int Y, int Frame)> Clicks => _clicks;
+
+    private readonly List<(int X, int Y, int Frame)> _clicks = new();
 
     /// <summary>Reads the arguments; on a bad one returns null with the reason in <paramref name="error"/>.</summary>
     public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -36,7 +44,12 @@ public sealed class AppOptions
                 o.Help = true;
                 continue;
             }
-            if (arg is not ("--data-dir" or "--frames" or "--screenshot" or "--frame-time" or "--ads"))
+            if (arg == "--print-scene")
+            {
+                o.PrintScene = true;
+                continue;
+            }
+            if (arg is not ("--data-dir" or "--frames" or "--screenshot" or "--frame-time" or "--ads" or "--click"))
             {
                 error = $"Unknown option '{arg}'.";
                 return null;
@@ -60,6 +73,14 @@ public sealed class AppOptions
                     }
                     o.Frames = n;
                     break;
+                case "--click":
+                    if (!TryParseClick(value, out var click))
+                    {
+                        error = $"--click needs X,Y@FRAME with whole numbers, X and Y at least 0 and FRAME at least 1, not '{value}'.";
+                        return null;
+                    }
+                    o._clicks.Add(click);
+                    break;
                 case "--frame-time":
                     if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) || !(s > 0f && s <= 1f))
                     {
@@ -71,5 +92,21 @@ public sealed class AppOptions
             }
         }
         return o;
+    }
+
+    private static bool TryParseClick(string text, out (int X, int Y, int Frame) click)
+    {
+        click = default;
+        var at = text.Split('@');
+        if (at.Length != 2) return false;
+        var xy = at[0].Split(',');
+        if (xy.Length != 2) return false;
+        if (!int.TryParse(xy[0], NumberStyles.None, CultureInfo.InvariantCulture, out int x)
+            || !int.TryParse(xy[1], NumberStyles.None, CultureInfo.InvariantCulture, out int y)
+            || !int.TryParse(at[1], NumberStyles.None, CultureInfo.InvariantCulture, out int frame)
+            || frame < 1)
+            return false;
+        click = (x, y, frame);
+        return true;
     }
 }

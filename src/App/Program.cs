@@ -19,9 +19,12 @@ if (options.Ads != null) Environment.SetEnvironmentVariable("GARAGE_ADS", option
 
 using var world = new World(Application.ResolveDataFolder(options.DataDir));
 GameScenes.Register(world);
-return new RaylibHost(new RaylibHostOptions
+int exitCode = new RaylibHost(new RaylibHostOptions
 {
     Frames = options.Frames,
     ScreenshotPath = options.ScreenshotPath,
     FixedFrameTime = options.FrameTime,
+    Clicks = options.Clicks.Select(c => new ScriptedClick(c.X, c.Y, c.Frame)).ToList(),
 }).Run(world, w => w.Scenes.LoadNow(GameScenes.MainMenu));
+if (options.PrintScene) Console.WriteLine($"scene {world.Scenes.ActiveSceneIndex} {world.Scenes.ActiveSceneName}");
+return exitCode;

@@ -13,7 +13,22 @@ public class AppOptionsTests
         Assert.True(AppOptions.Parse(["--help"], out _)!.Help);
     }
 
+    [Fact]
+    public void Clicks_are_read_in_order_and_the_scene_report_is_a_switch()
+    {
+        var o = AppOptions.Parse(["--click", "640,360@30", "--print-scene", "--click", "0,719@31"], out var error);
+        Assert.Null(error);
+        Assert.Equal([(640, 360, 30), (0, 719, 31)], o!.Clicks);
+        Assert.True(o.PrintScene);
+        Assert.False(AppOptions.Parse([], out _)!.PrintScene);
+    }
+
     [Theory]
+    [InlineData("X,Y@FRAME", "--click", "640,360")]
+    [InlineData("X,Y@FRAME", "--click", "640@30")]
+    [InlineData("X,Y@FRAME", "--click", "-1,5@30")]
+    [InlineData("X,Y@FRAME", "--click", "1,5@0")]
+    [InlineData("X,Y@FRAME", "--click", "a,b@c")]
     [InlineData("Unknown option '--bogus'", "--bogus")]
     [InlineData("Unknown option 'play'", "play")]
     [InlineData("needs a value", "--data-dir")]

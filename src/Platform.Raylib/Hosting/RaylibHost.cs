@@ -73,7 +73,7 @@ public sealed class RaylibHost
                 bool minimised = IsWindowMinimized();
                 if (minimised != world.IsPaused) world.SetPaused(minimised);
                 float dt = _options.FixedFrameTime ?? Math.Clamp(GetFrameTime(), 0f, _options.MaxFrameTime);
-                var frameInput = input.Sample(world.ScreenHeight);
+                var frameInput = input.Sample(world.ScreenHeight, ScriptedPointer(FramesRun + 1));
                 bool last = _options.Frames is int limit && FramesRun + 1 >= limit;
 
                 BeginDrawing();
@@ -89,6 +89,17 @@ public sealed class RaylibHost
         }
         CloseWindow();
         return exitCode;
+    }
+
+    /// <summary>Where a scripted click holds the pointer in frame <paramref name="frame"/>: pressed in its frame, released in the next.</summary>
+    private (int X, int Y, bool Held)? ScriptedPointer(int frame)
+    {
+        foreach (var click in _options.Clicks)
+        {
+            if (click.Frame == frame) return (click.X, click.Y, true);
+            if (click.Frame + 1 == frame) return (click.X, click.Y, false);
+        }
+        return null;
     }
 
     /// <summary>Reads the frame back before it is presented and writes it as a PNG.</summary>

@@ -14,4 +14,6 @@ public sealed class RaylibHostOptions
     public float? FixedFrameTime { get; init; }
     /// <summary>The longest frame the game sees; longer real frames (a stall, a dragged window) are cut to it.</summary>
     public float MaxFrameTime { get; init; } = 0.1f;
+    /// <summary>Presses to make instead of the mouse's, each at its frame.</summary>
+    public IReadOnlyList<ScriptedClick> Clicks { get; init; } = [];
 }

@@ -14,14 +14,15 @@ internal sealed class RaylibInputSampler
 {
     private readonly PointerInputBuilder _builder = new();
 
-    public InputState Sample(int screenHeight)
+    /// <summary>Samples the frame; a <paramref name="scripted"/> pointer (window pixels from the top-left) stands in for the mouse.</summary>
+    public InputState Sample(int screenHeight, (int X, int Y, bool Held)? scripted = null)
     {
-        Vector2 mouse = GetMousePosition();
+        Vector2 mouse = scripted is { } s ? new Vector2(s.X, s.Y) : GetMousePosition();
         // The library's origin is the top-left; the game's is the bottom-left.
         _builder.MoveTo(new Vector2(mouse.X, screenHeight - mouse.Y));
 
-        bool down = IsMouseButtonDown(MouseButton.Left);
-        if (IsMouseButtonPressed(MouseButton.Left) || (down && !_builder.Held)) _builder.Press();
+        bool down = scripted?.Held ?? IsMouseButtonDown(MouseButton.Left);
+        if ((scripted == null && IsMouseButtonPressed(MouseButton.Left)) || (down && !_builder.Held)) _builder.Press();
         if (!down && _builder.Held) _builder.Release();
 
         float wheel = GetMouseWheelMove();
