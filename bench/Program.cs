@@ -6,6 +6,7 @@ IBenchmark[] benchmarks =
     new RecordStorageBenchmark(),
     new RenderBenchmark(),
     new PhysicsBenchmark(),
+    new MainMenuBenchmark(),
 ];
 
 string[] names = args.Where(a => !a.StartsWith("--", StringComparison.Ordinal)).ToArray();

@@ -82,6 +82,7 @@ public sealed class RaylibHost
                 FramesRun++;
                 if (last && _options.ScreenshotPath != null && !SaveScreenshot(_options.ScreenshotPath)) exitCode = 1;
                 EndDrawing();
+                _options.FramePresented?.Invoke(FramesRun);
                 if (last) break;
             }
             // Leaving is a last pause, as when a phone sends the app away, so components can keep their state.

@@ -16,4 +16,6 @@ public sealed class RaylibHostOptions
     public float MaxFrameTime { get; init; } = 0.1f;
     /// <summary>Presses to make instead of the mouse's, each at its frame.</summary>
     public IReadOnlyList<ScriptedClick> Clicks { get; init; } = [];
+    /// <summary>Called after each frame is on the screen, with its number (the first frame is 1); for measuring.</summary>
+    public Action<int>? FramePresented { get; init; }
 }
