@@ -1,3 +1,4 @@
+using Game.Content.Pictures;
 using Game.Content.Models;
 using Platform.Audio;
 using Platform.Core;
@@ -15,6 +16,8 @@ public static class MainMenuSceneBuilder
     /// <summary>The colour of the restored car on the turntable.</summary>
     public static readonly Color ShowcasePaint = new(0.70f, 0.06f, 0.05f);
 
+    private static readonly CarModel ShowcaseModel = CarModels.MuscleCar;
+
     public static void Build(World world)
     {
         BuildMenu(world);
@@ -23,6 +26,7 @@ public static class MainMenuSceneBuilder
     /// <summary>Everything of the scene but the long-lived services; returns the menu's controller.</summary>
     public static MainMenuController BuildMenu(World world)
     {
+        PrepareContent();
         var obj = new SceneObject(world, "MainMenuController");
         var menu = obj.AddComponent<MainMenuController>();
 
@@ -36,7 +40,7 @@ public static class MainMenuSceneBuilder
         menu.soundAudioSource = obj.CreateChild("Sounds").AddComponent<AudioSource>();
         menu.coinsAddedSound = GameSounds.Coin;
 
-        MainMenuBackdrop.Build(world, CarModelFactory.CreatePrefab(CarModels.MuscleCar), ShowcasePaint);
+        MainMenuBackdrop.Build(world, CarModelFactory.CreatePrefab(ShowcaseModel), ShowcasePaint);
         var hud = MainMenuHud.Build(world, menu);
         var dialogs = MainMenuDialogs.Build(world, menu);
         var coinIcon = menu.playerCash!.Transform.Parent!.SceneObject.Find("CoinIcon")!.GetRectTransform();
@@ -45,5 +49,20 @@ public static class MainMenuSceneBuilder
         MenuWidgets.AddButtonSounds(hud, menu.soundAudioSource);
         MenuWidgets.AddButtonSounds(dialogs, menu.soundAudioSource);
         return menu;
+    }
+
+    /// <summary>
+    /// The menu's pictures, its music and the car's textures are made on first use, each taking a
+    /// good part of a second: making them side by side shortens the wait for the first frame.
+    /// </summary>
+    private static void PrepareContent()
+    {
+        var assets = CarAssets.For(ShowcaseModel);
+        Parallel.Invoke(
+            () => _ = MenuMusic.Clip,
+            () => _ = MenuPictures.All,
+            () => _ = GameIcons.All,
+            () => _ = assets.RustyBodyTexture,
+            () => _ = assets.PrimerTexture);
     }
 }
