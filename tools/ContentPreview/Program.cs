@@ -29,6 +29,10 @@ if (what == "cars")
         PngFile.Save(Sheet(views, 2), Path.Combine(outDir, $"{model.Id}.png"));
     }
 }
+else if (what == "overlaps")
+{
+    foreach (var model in CarModels.All) { OutlineDebug.Check(model); Debug.Overlaps(model); }
+}
 else if (what == "textures")
 {
     foreach (var model in CarModels.All)

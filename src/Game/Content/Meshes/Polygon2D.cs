@@ -85,7 +85,9 @@ public static class Polygon2D
         int guard = 0;
         while (idx.Count > 3 && guard++ < n * n)
         {
-            bool clipped = false;
+            // Of all ears, clip the one with the widest smallest angle: no slivers along straight runs.
+            int bestK = -1;
+            float bestAngle = -1;
             for (int k = 0; k < idx.Count; k++)
             {
                 int ia = idx[(k - 1 + idx.Count) % idx.Count], ib = idx[k], ic = idx[(k + 1) % idx.Count];
@@ -98,29 +100,39 @@ public static class Polygon2D
                     if (InTriangle(poly[j], a, b, c)) { inside = true; break; }
                 }
                 if (inside) continue;
-                tris.Add(ia); tris.Add(ib); tris.Add(ic);
-                idx.RemoveAt(k);
-                clipped = true;
-                break;
+                float angle = MinAngleCos(a, b, c);
+                if (angle > bestAngle) { bestAngle = angle; bestK = k; }
             }
-            if (!clipped)
+            if (bestK >= 0)
             {
-                // Nearly collinear leftovers: drop the flattest point and go on.
-                int worst = 0; float best = float.MaxValue;
-                for (int k = 0; k < idx.Count; k++)
-                {
-                    Vector2 a = poly[idx[(k - 1 + idx.Count) % idx.Count]], b = poly[idx[k]], c = poly[idx[(k + 1) % idx.Count]];
-                    float area = Math.Abs(Cross(b - a, c - b));
-                    if (area < best) { best = area; worst = k; }
-                }
-                idx.RemoveAt(worst);
+                tris.Add(idx[(bestK - 1 + idx.Count) % idx.Count]); tris.Add(idx[bestK]); tris.Add(idx[(bestK + 1) % idx.Count]);
+                idx.RemoveAt(bestK);
+                continue;
             }
+            // Nearly collinear leftovers: drop the flattest point and go on.
+            int worst = 0; float least = float.MaxValue;
+            for (int k = 0; k < idx.Count; k++)
+            {
+                Vector2 a = poly[idx[(k - 1 + idx.Count) % idx.Count]], b = poly[idx[k]], c = poly[idx[(k + 1) % idx.Count]];
+                float area = Math.Abs(Cross(b - a, c - b));
+                if (area < least) { least = area; worst = k; }
+            }
+            idx.RemoveAt(worst);
         }
         if (idx.Count == 3) { tris.Add(idx[0]); tris.Add(idx[1]); tris.Add(idx[2]); }
         return tris.ToArray();
     }
 
     private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
+
+    /// <summary>A measure that grows with the triangle's smallest angle (its sine).</summary>
+    private static float MinAngleCos(Vector2 a, Vector2 b, Vector2 c)
+    {
+        float area2 = MathF.Abs(Cross(b - a, c - a));
+        float ab = Vector2.Distance(a, b), bc = Vector2.Distance(b, c), ca = Vector2.Distance(c, a);
+        // sin of the angle at each corner = 2·area / (product of its two sides); the smallest decides.
+        return MathF.Min(area2 / (ab * ca + 1e-12f), MathF.Min(area2 / (ab * bc + 1e-12f), area2 / (bc * ca + 1e-12f)));
+    }
 
     private static bool InTriangle(Vector2 p, Vector2 a, Vector2 b, Vector2 c)
     {

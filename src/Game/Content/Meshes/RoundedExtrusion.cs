@@ -18,6 +18,8 @@ public sealed class RoundedExtrusion
     /// <summary>Half width of the body at an outline point.</summary>
     public required Func<Vector2, float> HalfWidth { get; init; }
     public float Radius { get; init; } = 0.08f;
+    /// <summary>Rounding radius for the edges of a group (default <see cref="Radius"/>); a point takes the smaller of its two edges'.</summary>
+    public Func<int, float>? GroupRadius { get; init; }
     public int BevelSegments { get; init; } = 3;
     /// <summary>Height, in metres, by which upward-facing parts bulge at the middle of the width.</summary>
     public float Crown { get; init; }
@@ -33,6 +35,7 @@ public sealed class RoundedExtrusion
 
     private Vector2[] _p = [];
     private Vector2[] _miter = [];
+    private float[] _radius = [];
     private (int Side, float Phi, float T)[] _columns = [];
 
     public List<SurfaceChart> Build()
@@ -43,6 +46,13 @@ public sealed class RoundedExtrusion
         _miter = Polygon2D.Miters(_p, Closed);
         _columns = Columns();
         int GroupOf(int edge) => EdgeGroup(reversed ? (2 * n - edge - 2) % n : edge);
+        float RadiusOf(int edge) => GroupRadius?.Invoke(GroupOf(edge)) ?? Radius;
+        _radius = new float[n];
+        for (int i = 0; i < n; i++)
+        {
+            bool hasPrev = Closed || i > 0, hasNext = Closed || i < n - 1;
+            _radius[i] = Math.Min(hasPrev ? RadiusOf((i - 1 + n) % n) : float.MaxValue, hasNext ? RadiusOf(i) : float.MaxValue);
+        }
 
         var sharp = new bool[n];
         for (int i = 0; i < n; i++)
@@ -94,17 +104,17 @@ public sealed class RoundedExtrusion
     private Vector3 Point(int i, (int Side, float Phi, float T) col)
     {
         var p = _p[i];
-        float hw = HalfWidth(p);
+        float r = _radius[i];
         if (col.Side == 0)
         {
             var dir = _miter[i].LengthSquared() > 0 ? Vector2.Normalize(_miter[i]) : Vector2.Zero;
             var q = p + _miter[i] * (Crown * (1 - col.T * col.T) * Math.Max(0f, dir.Y));
-            return new Vector3(col.T * (hw - Radius), q.Y, q.X);
+            return new Vector3(col.T * (HalfWidth(p) - r), q.Y, q.X);
         }
         // The width is taken where the point ends up, so a cap follows the width function exactly.
-        var inset = p - _miter[i] * (Radius * (1 - MathF.Cos(col.Phi)));
-        hw = HalfWidth(inset);
-        return new Vector3(col.Side * (hw - Radius + Radius * MathF.Sin(col.Phi)), inset.Y, inset.X);
+        var inset = p - _miter[i] * (r * (1 - MathF.Cos(col.Phi)));
+        float hw = HalfWidth(inset);
+        return new Vector3(col.Side * (hw - r + r * MathF.Sin(col.Phi)), inset.Y, inset.X);
     }
 
     private IEnumerable<(int[] Rows, bool Cyclic)> Sections(bool[] sharp)

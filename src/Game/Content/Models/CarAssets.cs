@@ -7,8 +7,8 @@ namespace Game.Content.Models;
 
 /// <summary>
 /// The shared, built-once content of a car model: body meshes, the base textures of its two body layers,
-/// the trim textures and the wheel meshes of every design. Instances copy the body textures (each car's
-/// layers are painted on their own), and share everything else.
+/// the trim textures and the wheel meshes of every design. Instances share all of it: a painted layer
+/// works on its own copy of its base texture.
 /// </summary>
 public sealed class CarAssets
 {

@@ -17,6 +17,8 @@ public static class CarBodyBuilder
             Outline = outline,
             HalfWidth = m.BodyHalfWidth,
             Radius = m.ShoulderRadius,
+            // The wheel-arch lips and the underside keep a tight edge, so the thin wings above the arches stay whole.
+            GroupRadius = g => g == UndersideGroup ? 0.02f : m.ShoulderRadius,
             BevelSegments = 3,
             Crown = m.HoodCrown,
             EdgeGroup = i => m.IsUnderside(outline[i], outline[(i + 1) % outline.Length]) ? UndersideGroup : PanelGroup,

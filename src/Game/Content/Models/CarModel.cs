@@ -69,10 +69,10 @@ public sealed record CarModel
     /// <summary>The closed side outline with the two wheel arches cut into the underside, counter-clockwise.</summary>
     public Vector2[] BodyOutline()
     {
-        var pts = new List<Vector2> { new(RearZ + 0.08f, SillHeight) };
+        var pts = new List<Vector2> { new(BodyTop[^1].X + 0.13f, SillHeight) };
         AddArch(pts, RearAxleZ);
         AddArch(pts, FrontAxleZ);
-        pts.Add(new Vector2(FrontZ - 0.08f, SillHeight));
+        pts.Add(new Vector2(BodyTop[0].X - 0.13f, SillHeight));
         foreach (var p in BodyTop)
             if (Vector2.DistanceSquared(p, pts[^1]) > 1e-6f) pts.Add(p);
         if (Vector2.DistanceSquared(pts[^1], pts[0]) < 1e-6f) pts.RemoveAt(pts.Count - 1);

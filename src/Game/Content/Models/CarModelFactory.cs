@@ -91,7 +91,8 @@ public static class CarModelFactory
         obj.AddComponent<MeshFilter>().Mesh = mesh;
         var trimMaterial = new Material(name + " trim") { MainTexture = trim };
         trimMaterial.SetFloat("_GlossMapScale", name == "paint" ? 0.6f : 0.15f);
-        var bodyMaterial = new Material(name + " body") { MainTexture = body.Clone(name + " body") };
+        // Shared: the layer's paintable texture paints on its own copy and keeps this one as its base.
+        var bodyMaterial = new Material(name + " body") { MainTexture = body };
         bodyMaterial.SetFloat("_GlossMapScale", gloss);
         bodyMaterial.SetFloat("_Metallic", metallic);
         obj.AddComponent<MeshRenderer>().SharedMaterials = [trimMaterial, bodyMaterial];
