@@ -33,6 +33,10 @@ else if (what == "overlaps")
 {
     foreach (var model in CarModels.All) { OutlineDebug.Check(model); Debug.Overlaps(model); }
 }
+else if (what.StartsWith("gpu-"))
+{
+    GpuPreview.Run(what[4..], Path.GetFullPath(Path.Combine(outDir, what + ".png")));
+}
 else if (what == "textures")
 {
     foreach (var model in CarModels.All)
