@@ -2,6 +2,7 @@ using System.Collections;
 using Platform.Core;
 using Platform.Input;
 using Platform.Painting;
+using Platform.Rendering;
 using Platform.UI;
 
 /// <summary>
@@ -79,4 +80,67 @@ public class GameController : Component
     {
         yield return null;
     }
+
+    /// <summary>At home: the player at the home point, the ring at the junkyard with the arrow on it, menu cars built hidden.</summary>
+    public void SetTheEnvironmentAtHome() { }
+
+    /// <summary>After a purchase: the player at the junkyard point, the ring back home, the car placed in the garage.</summary>
+    public void SetTheEnvironmentAfterJunkyard() { }
+
+    /// <summary>In the garage: the car placed, the player hidden, the stored stage resumed and ticked.</summary>
+    public void SetTheEnvironmentAtGarage() { }
+
+    /// <summary>Shows or hides the walking controls, the player's cameras and the guide arrow.</summary>
+    public void ShowPlayerAndController(bool _show) { }
+
+    /// <summary>Shows or hides the walking controls and the guide arrow, leaving the cameras as they are.</summary>
+    public void HidePlayerControllerAndCamera(bool _show) { }
+
+    /// <summary>Switches the player's character controller on or off.</summary>
+    public void CanMovePlayer(bool _canMove) { }
+
+    /// <summary>Opens the junkyard car menu's scene side at its first car.</summary>
+    public void SetTheCarSelectionMenuAtJunkyard() { }
+
+    /// <summary>Steps the menu's shown car by <paramref name="_delta"/>, clamped to the unbought cars.</summary>
+    public void DoActiveTheMenuCar(int _delta) { }
+
+    /// <summary>Buys the car the menu shows, when the coins allow it.</summary>
+    public void BuyCar() { }
+
+    /// <summary>Places the current car in the garage with its stored colour (once per scene visit).</summary>
+    public void InstantiateSelectedCar() { }
+
+    /// <summary>Gives the sprayer the colour and the car body a gloss of 1 for metallic or 0 for solid.</summary>
+    public void ApplySelectedColorOnTheCar(Color _color, bool _isMetallic) { }
+
+    /// <summary>Sets "_GlossMapScale" on the shown body's second material.</summary>
+    public void ChangeGlossinessOfACar(float _value) { }
+
+    /// <summary>Sets "_Metallic" on the shown body's second material.</summary>
+    public void ChangeMettalicOfACar(float _value) { }
+
+    public void ShowRingParticle(bool _show) { }
+
+    public void SetActiveThePlayer(bool _show) { }
+
+    public int GetTheCarIndexAtSelectionMenu() => carIndexAtSelectionMenu;
+
+    /// <summary>Runs the garage set-up again.</summary>
+    public void AdjustTheStatusForCarInGarage() { }
+
+    /// <summary>Loads the car, colour and sticker records again (the scene scan follows).</summary>
+    public void InitializeCarsAndPlayerData() { }
+
+    /// <summary>The player and its cameras off, the view rig on and sent to the overview.</summary>
+    public void ActiveCameraInGarage() { }
+
+    /// <summary>Resumes the current car at its stored stage.</summary>
+    public void CheckCurrentCarStatusInGarage() { }
+
+    /// <summary>The current car's stage (a <see cref="CarRepairCompleted"/> value).</summary>
+    public int GetCarRepairStatus() => 0;
+
+    /// <summary>The grinder onto the tool anchor and the rust tools on.</summary>
+    public void DoActiveTheRustPart() { }
 }

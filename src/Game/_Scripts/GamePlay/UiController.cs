@@ -119,13 +119,83 @@ public class UiController : Component
     public SceneObject? selectObjectArrow;
     public SceneObject? handArrow;
 
+    /// <summary>Reads the stored player position status and sets the scene up for it.</summary>
+    public void GetPlayerPositionStatus() { }
+
+    /// <summary>Sets the scene up for <see cref="playerPositionStatus"/>.</summary>
+    public virtual void SetPlayerPositionAndEnvironment() { }
+
+    /// <summary>The ring at home was entered: the fade, which opens the car menu at full cover.</summary>
+    public void GoToJunkYard() { }
+
+    /// <summary>The ring at the home point was entered after a purchase: the fade, and the garage stored at once.</summary>
+    public void GoToGarage() { }
+
+    /// <summary>Opens the junkyard car menu (at full fade).</summary>
+    public virtual void ShowCarMenu() { }
+
+    public void ShowNextButton(bool _res) { }
+
+    public void ShowPreviousButton(bool _res) { }
+
+    /// <summary>Fills the specification panel with the car the menu shows.</summary>
+    public void ShowCarSpecification() { }
+
+    /// <summary>Closes the car menu after a purchase and applies the new status.</summary>
+    public void HideTheCarMenu() { }
+
+    /// <summary>Shows the player's coins.</summary>
     public virtual void UpdatePlayerDataInCommon() { }
+
+    /// <summary>Shows an interstitial when the pacing clock allows, then restarts the clock.</summary>
+    public void LoadTheInterstitialAd() { }
+
+    public void ShowNotMoneyPanel(bool _res) { }
+
+    public void ShowCameraRotationJoyStick(bool _res) { }
+
+    public void ShowPartsParent(bool _res) { }
+
+    public void ActiveSwipeAnim(bool _res) { }
+
+    public void ShowGarageCanvas(bool _res) { }
+
+    public void SetGarageUICanvas() { }
 
     public virtual void ShowCoinEffect() { }
 
     public virtual void ShowConfirmPurchasePanel(bool _res) { }
 
-    public virtual void ShowCarMenu() { }
+    // ----- editor-bound actions -----
 
-    public virtual void SetPlayerPositionAndEnvironment() { }
+    /// <summary>Shows or hides the car's buy confirmation, with its price and picture.</summary>
+    public void ShowCarBuyConfirmPanel(bool _res) { }
+
+    /// <summary>The buy confirmation's buy button.</summary>
+    public void BuyCar() { }
+
+    public void GoToStore(bool _res) { }
+
+    public void ShowStartInstructionPanel(bool _res) { }
+
+    public void ShowGoBackConfirmPanel(bool _res) { }
+
+    /// <summary>Leaves for the main menu through the loading bar.</summary>
+    public void GoToMainMenu() { }
+
+    /// <summary>The drive button: leaves for the test drive.</summary>
+    public void TapToPlayButtonClicked() { }
+
+    public void ShowScreenFade() { }
+
+    // ----- stage panels -----
+
+    /// <summary>Shows the buy-rust panel one second from now.</summary>
+    public void BuyRustConfirmPanel() { }
+
+    /// <summary>Opens the rust stage's panel.</summary>
+    public void DoActiveTheRustParent() { }
+
+    /// <summary>Ticks the progress markers from <paramref name="_sIndex"/> up to <paramref name="_eIndex"/> − 1 and sets the bar to <paramref name="_eIndex"/>.</summary>
+    public void SetTickAndLoadingBar(int _sIndex, int _eIndex) { }
 }
