@@ -6,8 +6,8 @@ namespace Platform.UI;
 /// <summary>What a pointer event handler is told. Positions are screen pixels, origin bottom-left.</summary>
 public sealed class PointerEventData
 {
-    /// <summary>0 for the mouse and the first touch.</summary>
-    public int PointerId { get; internal set; }
+    /// <summary>0 for the mouse and the first touch; a sender of its own events may give any id.</summary>
+    public int PointerId { get; set; }
     public Vector2 Position { get; internal set; }
     /// <summary>Movement since the previous frame.</summary>
     public Vector2 Delta { get; internal set; }
