@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Content.Models;
+using Game.Content.Pictures;
 using Platform.Core;
 using Platform.Rendering;
 using Color = Platform.Rendering.Color;

@@ -25,7 +25,28 @@ public sealed class SpritePainter
     public int Height { get; }
 
     /// <summary>Paints every point for which <paramref name="inside"/> holds, coloured by <paramref name="shade"/>, within the pixel box given.</summary>
-    public void Paint(float minX, float minY, float maxX, float maxY, Func<Vector2, bool> inside, Func<Vector2, Color> shade)
+    public void Paint(float minX, float minY, float maxX, float maxY, Func<Vector2, bool> inside, Func<Vector2, Color> shade) =>
+        Cover(minX, minY, maxX, maxY, inside, (x, y, coverage) =>
+        {
+            var c = shade(new Vector2(x + 0.5f, y + 0.5f));
+            Blend(x, y, c with { A = c.A * coverage });
+        });
+
+    /// <summary>Makes every point for which <paramref name="inside"/> holds transparent (a hole cut into what is painted).</summary>
+    public void Erase(float minX, float minY, float maxX, float maxY, Func<Vector2, bool> inside) =>
+        Cover(minX, minY, maxX, maxY, inside, (x, y, coverage) =>
+        {
+            ref var dst = ref _pixels[y * Width + x];
+            dst = dst with { A = dst.A * (1f - coverage) };
+        });
+
+    public void EraseCircle(Vector2 centre, float radius) =>
+        Erase(centre.X - radius, centre.Y - radius, centre.X + radius, centre.Y + radius, p => Vector2.DistanceSquared(p, centre) <= radius * radius);
+
+    public void EraseRect(float x, float y, float width, float height) =>
+        Erase(x, y, x + width, y + height, p => p.X >= x && p.X <= x + width && p.Y >= y && p.Y <= y + height);
+
+    private void Cover(float minX, float minY, float maxX, float maxY, Func<Vector2, bool> inside, Action<int, int, float> apply)
     {
         int x0 = Math.Max(0, (int)MathF.Floor(minX)), y0 = Math.Max(0, (int)MathF.Floor(minY));
         int x1 = Math.Min(Width - 1, (int)MathF.Ceiling(maxX)), y1 = Math.Min(Height - 1, (int)MathF.Ceiling(maxY));
@@ -33,13 +54,21 @@ public sealed class SpritePainter
         for (int y = y0; y <= y1; y++)
             for (int x = x0; x <= x1; x++)
             {
-                int hits = 0;
-                for (int sy = 0; sy < Samples; sy++)
-                    for (int sx = 0; sx < Samples; sx++)
-                        if (inside(new Vector2(x + (sx + 0.5f) * step, y + (sy + 0.5f) * step))) hits++;
-                if (hits == 0) continue;
-                var c = shade(new Vector2(x + 0.5f, y + 0.5f));
-                Blend(x, y, c with { A = c.A * hits / (Samples * Samples) });
+                // Pixels wholly inside or outside (corners and centre agree) need no finer samples.
+                int corners = (inside(new Vector2(x, y)) ? 1 : 0) + (inside(new Vector2(x + 1, y)) ? 1 : 0)
+                    + (inside(new Vector2(x, y + 1)) ? 1 : 0) + (inside(new Vector2(x + 1, y + 1)) ? 1 : 0)
+                    + (inside(new Vector2(x + 0.5f, y + 0.5f)) ? 1 : 0);
+                if (corners == 0) continue;
+                int hits = Samples * Samples;
+                if (corners < 5)
+                {
+                    hits = 0;
+                    for (int sy = 0; sy < Samples; sy++)
+                        for (int sx = 0; sx < Samples; sx++)
+                            if (inside(new Vector2(x + (sx + 0.5f) * step, y + (sy + 0.5f) * step))) hits++;
+                    if (hits == 0) continue;
+                }
+                apply(x, y, hits / (float)(Samples * Samples));
             }
     }
 
@@ -73,12 +102,14 @@ public sealed class SpritePainter
     }
 
     /// <summary>A ring between two radii.</summary>
-    public void Ring(Vector2 centre, float outer, float inner, Color color) =>
+    public void Ring(Vector2 centre, float outer, float inner, Color color) => Ring(centre, outer, inner, _ => color);
+
+    public void Ring(Vector2 centre, float outer, float inner, Func<Vector2, Color> shade) =>
         Paint(centre.X - outer, centre.Y - outer, centre.X + outer, centre.Y + outer, p =>
         {
             float d = Vector2.DistanceSquared(p, centre);
             return d <= outer * outer && d >= inner * inner;
-        }, color);
+        }, shade);
 
     /// <summary>A rectangle with rounded corners (x, y: top-left corner).</summary>
     public void RoundedRect(float x, float y, float width, float height, float radius, Color color) =>
@@ -109,10 +140,20 @@ public sealed class SpritePainter
         var pts = points.ToArray();
         float h = width / 2;
         int n = closed ? pts.Length : pts.Length - 1;
+        var boxes = new Vector4[n];
+        for (int i = 0; i < n; i++)
+        {
+            Vector2 a = pts[i], b = pts[(i + 1) % pts.Length];
+            boxes[i] = new Vector4(MathF.Min(a.X, b.X) - h, MathF.Min(a.Y, b.Y) - h, MathF.Max(a.X, b.X) + h, MathF.Max(a.Y, b.Y) + h);
+        }
         Paint(pts.Min(p => p.X) - h, pts.Min(p => p.Y) - h, pts.Max(p => p.X) + h, pts.Max(p => p.Y) + h, p =>
         {
             for (int i = 0; i < n; i++)
+            {
+                var box = boxes[i];
+                if (p.X < box.X || p.Y < box.Y || p.X > box.Z || p.Y > box.W) continue;
                 if (SegmentDistanceSquared(p, pts[i], pts[(i + 1) % pts.Length]) <= h * h) return true;
+            }
             return false;
         }, color);
     }
@@ -139,8 +180,10 @@ public sealed class SpritePainter
         return new Sprite(texture, name);
     }
 
-    private void Blend(int x, int y, Color src)
+    /// <summary>Lays a colour over one pixel.</summary>
+    public void Blend(int x, int y, Color src)
     {
+        if ((uint)x >= Width || (uint)y >= Height) return;
         ref var dst = ref _pixels[y * Width + x];
         float a = src.A + dst.A * (1f - src.A);
         if (a <= 0f) return;

@@ -30,9 +30,10 @@ public static class StickerPictures
                     new Color(1f, 0.84f, 0.1f), Ink, Outline);
                 break;
             case "flames":
-                p.OutlinedPolygon(Flame(c, 112f, 1f), new Color(0.92f, 0.2f, 0.06f), Ink, Outline);
-                p.Polygon(Flame(c + new Vector2(0, 28), 80f, 0.72f), new Color(1f, 0.55f, 0.08f));
-                p.Polygon(Flame(c + new Vector2(0, 52), 46f, 0.5f), new Color(1f, 0.88f, 0.25f));
+                var f = c + new Vector2(0, 30);
+                p.OutlinedPolygon(Flame(f, 100f, 1f), new Color(0.92f, 0.2f, 0.06f), Ink, Outline);
+                p.Polygon(Flame(f + new Vector2(0, 25), 72f, 0.72f), new Color(1f, 0.55f, 0.08f));
+                p.Polygon(Flame(f + new Vector2(0, 46), 42f, 0.5f), new Color(1f, 0.88f, 0.25f));
                 break;
             case "star":
                 p.OutlinedPolygon(Star(c + new Vector2(0, 8), 118, 50, 5), new Color(1f, 0.78f, 0.1f), Ink, Outline);

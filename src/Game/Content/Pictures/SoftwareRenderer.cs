@@ -3,7 +3,9 @@ using Platform.Core;
 using Platform.Rendering;
 using Color = Platform.Rendering.Color;
 
-/// <summary>A small z-buffered rasteriser for looking at content without a GPU (textured, one sun, ambient).</summary>
+namespace Game.Content.Pictures;
+
+/// <summary>A small z-buffered rasteriser that draws content without a GPU (textured, one sun, ambient): the car pictures of the menu and content previews.</summary>
 public sealed class SoftwareRenderer
 {
     private readonly Texture2D _target;
