@@ -18,6 +18,11 @@ public static class StaticInstances
         MainMenuController.menuController = null;
         TestDriveCarSpawner.testDriveCarSpawner = null;
         MobileAdsController.adsController = null;
+        AudioManager.audioManager = null;
+        Camera3DView.cameraView = null;
+        PlayerInteraction.playerInteraction = null;
+        GrinderMovement.grinderMovement = null;
+        SprayerMovement.sprayerMovement = null;
         AnalyticsService.ResetSettings();
         AdsSettings.Reset();
         Log.Enabled = true;
