@@ -12,6 +12,7 @@ public sealed class AppOptions
           --frames N          quit after N frames
           --screenshot FILE   save the last frame as a PNG
           --frame-time S      feed every frame S seconds instead of the real time
+          --scene N           start in scene N (0 main menu, 1 garage) instead of the main menu
           --ads MODE          advert behaviour for testing: fill, nofill, fail-first, show-fail (also GARAGE_ADS)
           --help              show this text
         """;
@@ -21,6 +22,7 @@ public sealed class AppOptions
     public string? ScreenshotPath { get; private set; }
     public float? FrameTime { get; private set; }
     public string? Ads { get; private set; }
+    public int? Scene { get; private set; }
     public bool Help { get; private set; }
 
     /// <summary>Reads the arguments; on a bad one returns null with the reason in <paramref name="error"/>.</summary>
@@ -36,7 +38,7 @@ public sealed class AppOptions
                 o.Help = true;
                 continue;
             }
-            if (arg is not ("--data-dir" or "--frames" or "--screenshot" or "--frame-time" or "--ads"))
+            if (arg is not ("--data-dir" or "--frames" or "--screenshot" or "--frame-time" or "--ads" or "--scene"))
             {
                 error = $"Unknown option '{arg}'.";
                 return null;
@@ -59,6 +61,14 @@ public sealed class AppOptions
                         return null;
                     }
                     o.Frames = n;
+                    break;
+                case "--scene":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int scene))
+                    {
+                        error = $"--scene needs a scene number, not '{value}'.";
+                        return null;
+                    }
+                    o.Scene = scene;
                     break;
                 case "--frame-time":
                     if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) || !(s > 0f && s <= 1f))

@@ -19,7 +19,12 @@ if (options.Ads != null) Environment.SetEnvironmentVariable("GARAGE_ADS", option
 
 using var world = new World(Application.ResolveDataFolder(options.DataDir));
 GameScenes.Register(world);
-world.Scenes.LoadNow(GameScenes.MainMenu);
+if (options.Scene is int scene && !world.Scenes.HasScene(scene))
+{
+    Console.Error.WriteLine($"There is no scene {scene}.");
+    return 2;
+}
+GameScenes.Start(world, options.Scene ?? GameScenes.MainMenu);
 return new RaylibHost(new RaylibHostOptions
 {
     Frames = options.Frames,
