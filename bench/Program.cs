@@ -4,7 +4,7 @@ using Bench;
 IBenchmark[] benchmarks =
 [
     new RecordStorageBenchmark(),
-    new RenderBenchmark(args),
+    new RenderBenchmark(),
     new PhysicsBenchmark(),
 ];
 

@@ -24,10 +24,9 @@ if (options.Scene is int scene && !world.Scenes.HasScene(scene))
     Console.Error.WriteLine($"There is no scene {scene}.");
     return 2;
 }
-GameScenes.Start(world, options.Scene ?? GameScenes.MainMenu);
 return new RaylibHost(new RaylibHostOptions
 {
     Frames = options.Frames,
     ScreenshotPath = options.ScreenshotPath,
     FixedFrameTime = options.FrameTime,
-}).Run(world);
+}).Run(world, w => GameScenes.Start(w, options.Scene ?? GameScenes.MainMenu));

@@ -1,14 +1,18 @@
 using Platform.Core;
+using Platform.Audio;
+using Platform.Raylib.Audio;
 using Platform.Raylib.Input;
 using Platform.Raylib.Rendering;
+using UiSystem = Platform.UI.UiSystem;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
 namespace Platform.Raylib.Hosting;
 
 /// <summary>
-/// Runs a world in a desktop window: samples input, feeds the frame time, draws, follows window
-/// resizes and quits when the window closes, the game asks to quit or the frame limit is reached.
+/// Runs a world in a desktop window with sound: samples input, feeds the frame time, draws,
+/// follows window resizes, reports minimising as the application's pause and quits when the
+/// window closes, the game asks to quit or the frame limit is reached.
 /// </summary>
 public sealed class RaylibHost
 {
@@ -19,8 +23,13 @@ public sealed class RaylibHost
     /// <summary>Frames run by the last <see cref="Run"/>.</summary>
     public int FramesRun { get; private set; }
 
-    /// <summary>Runs until the end; returns the process exit code (1 when no window can be opened).</summary>
-    public int Run(World world)
+    /// <summary>
+    /// Runs until the end; returns the process exit code (1 when no window can be opened).
+    /// <paramref name="start"/> runs once the window, fonts and sound are ready and before the
+    /// first frame (load the first scene there, so it is laid out with the real fonts and its
+    /// sounds reach the device).
+    /// </summary>
+    public int Run(World world, Action<World>? start = null)
     {
         if (!DisplayCheck.HasDisplay())
         {
@@ -42,10 +51,16 @@ public sealed class RaylibHost
 
         var input = new RaylibInputSampler();
         int exitCode = 0;
+        using (var audio = RaylibAudioDevice.Open())
         using (var renderer = new RaylibRenderer())
         {
+            if (!audio.IsReady) Console.Error.WriteLine("No sound device found; the game runs silent.");
+            world.GetSystem<AudioSystem>().Device = audio;
+            world.GetSystem<UiSystem>().FontMetrics = renderer.FontMetrics;
             world.ScreenWidth = GetScreenWidth();
             world.ScreenHeight = GetScreenHeight();
+            World.Current = world;
+            start?.Invoke(world);
             FramesRun = 0;
             while (!WindowShouldClose() && !world.QuitRequested)
             {
@@ -54,6 +69,9 @@ public sealed class RaylibHost
                     world.ScreenWidth = Math.Max(1, GetScreenWidth());
                     world.ScreenHeight = Math.Max(1, GetScreenHeight());
                 }
+                // A minimised window is the desktop's app in the background.
+                bool minimised = IsWindowMinimized();
+                if (minimised != world.IsPaused) world.SetPaused(minimised);
                 float dt = _options.FixedFrameTime ?? Math.Clamp(GetFrameTime(), 0f, _options.MaxFrameTime);
                 var frameInput = input.Sample(world.ScreenHeight);
                 bool last = _options.Frames is int limit && FramesRun + 1 >= limit;
@@ -66,6 +84,8 @@ public sealed class RaylibHost
                 EndDrawing();
                 if (last) break;
             }
+            // Leaving is a last pause, as when a phone sends the app away, so components can keep their state.
+            if (!world.IsPaused) world.SetPaused(true);
         }
         CloseWindow();
         return exitCode;

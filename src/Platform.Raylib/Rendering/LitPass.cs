@@ -28,8 +28,9 @@ internal sealed unsafe class LitPass : IDisposable
         _textures = textures;
         _material = LoadMaterialDefault();
         _material.Shader = _shader.Shader;
-        // The shadow map rides in a material slot so the library binds it with the mesh's own texture.
-        _material.Shader.Locs[(int)ShaderLocationIndex.MapOcclusion] = GetShaderLocation(_material.Shader, "shadowMap");
+        // The shadow maps ride in material slots so the library binds it with the mesh's own texture.
+        _material.Shader.Locs[(int)ShaderLocationIndex.MapOcclusion] = GetShaderLocation(_material.Shader, "nearShadow");
+        _material.Shader.Locs[(int)ShaderLocationIndex.MapEmission] = GetShaderLocation(_material.Shader, "farShadow");
     }
 
     public int TrianglesDrawn { get; private set; }
@@ -41,11 +42,13 @@ internal sealed unsafe class LitPass : IDisposable
         _shader.Set("shadowOn", shadows != null ? 1 : 0);
         if (shadows != null)
         {
-            _shader.Set("lightVP", shadows.LightViewProjection);
-            _shader.Set("shadowTexel", 1f / ShadowPass.Size);
-            _shader.Set("shadowNormalOffset", shadows.TexelWorldSize * 1.5f);
+            _shader.Set("nearVP", shadows.Near.LightViewProjection);
+            _shader.Set("farVP", shadows.Far.LightViewProjection);
+            _shader.Set("shadowTexel", new Vector2(1f / shadows.Near.Size, 1f / shadows.Far.Size));
+            _shader.Set("shadowNormalOffset", new Vector2(shadows.Near.TexelWorldSize, shadows.Far.TexelWorldSize) * 1.5f);
         }
-        _material.Maps[(int)MaterialMapIndex.Occlusion].Texture = shadows?.DepthTexture ?? default;
+        _material.Maps[(int)MaterialMapIndex.Occlusion].Texture = shadows?.Near.DepthTexture ?? default;
+        _material.Maps[(int)MaterialMapIndex.Emission].Texture = shadows?.Far.DepthTexture ?? default;
         var frustum = new Frustum(camera.ViewProjectionMatrix);
         Vector3 eye = camera.Transform.Position;
         _transparent.Clear();

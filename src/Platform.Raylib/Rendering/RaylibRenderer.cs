@@ -1,5 +1,7 @@
 using Platform.Core;
+using Platform.Raylib.UI;
 using Platform.Rendering;
+using Platform.UI;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -7,7 +9,7 @@ namespace Platform.Raylib.Rendering;
 
 /// <summary>
 /// Draws a world into the open window: every enabled camera in depth order (sky or colour clear,
-/// lit meshes, particles). Drawing reads the world and never changes its state; only GPU copies
+/// shadows, lit meshes, particles), then the interface. Drawing reads the world and never changes its state; only GPU copies
 /// of meshes and textures are made and refreshed. Create it after the window is open.
 /// </summary>
 public sealed class RaylibRenderer : IDisposable
@@ -18,6 +20,8 @@ public sealed class RaylibRenderer : IDisposable
     private readonly SkyPass _sky;
     private readonly ParticlePass _particles;
     private readonly ShadowPass _shadows;
+    private readonly FontSet _fonts = new();
+    private readonly UiPainter _ui;
     private readonly Platform.Rendering.Texture2D _dot = SoftDot(64);
 
     public RaylibRenderer()
@@ -26,7 +30,12 @@ public sealed class RaylibRenderer : IDisposable
         _sky = new SkyPass(_textures, _dot);
         _particles = new ParticlePass(_textures, _dot);
         _shadows = new ShadowPass(_meshes);
+        _ui = new UiPainter(_textures, _fonts);
+        FontMetrics = new RaylibFontMetrics(_fonts);
     }
+
+    /// <summary>Measures texts with the fonts the interface is drawn with (for <see cref="UiSystem.FontMetrics"/>).</summary>
+    public IFontMetrics FontMetrics { get; }
 
     /// <summary>A white dot whose alpha falls off smoothly to its rim (particles, the sun).</summary>
     private static Platform.Rendering.Texture2D SoftDot(int size)
@@ -64,6 +73,7 @@ public sealed class RaylibRenderer : IDisposable
             _particles.Draw(world, camera);
             EndView();
         }
+        if (world.FindSystem<UiSystem>() is { } ui) _ui.Draw(ui.CollectDrawList());
         _meshes.Sweep();
         _textures.Sweep();
     }
@@ -123,5 +133,6 @@ public sealed class RaylibRenderer : IDisposable
         _shadows.Dispose();
         _meshes.Dispose();
         _textures.Dispose();
+        _fonts.Dispose();
     }
 }

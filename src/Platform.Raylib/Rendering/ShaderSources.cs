@@ -67,32 +67,43 @@ internal static class ShaderSources
         uniform vec3 fogParams;
         uniform vec3 fogColor;
         uniform int shadowOn;
-        uniform sampler2D shadowMap;
-        uniform mat4 lightVP;
-        uniform float shadowTexel;
-        uniform float shadowNormalOffset;
+        uniform sampler2D nearShadow;
+        uniform sampler2D farShadow;
+        uniform mat4 nearVP;
+        uniform mat4 farVP;
+        uniform vec2 shadowTexel;
+        uniform vec2 shadowNormalOffset;
         out vec4 finalColor;
         """ + Common + """
 
-        // How much of the main light reaches a point: four depth taps blended by the position
-        // between them, faded out toward the edge of the shadow map.
+        // Lit share of a point in one shadow map: four depth tests blended by the point's place between them.
+        float shadowTaps(sampler2D map, vec3 p, float texel)
+        {
+            float d = p.z - 0.00015;
+            vec2 t = p.xy / texel - 0.5;
+            vec2 f = fract(t);
+            vec2 b = (floor(t) + 0.5) * texel;
+            float s00 = step(d, texture(map, b).r);
+            float s10 = step(d, texture(map, b + vec2(texel, 0.0)).r);
+            float s01 = step(d, texture(map, b + vec2(0.0, texel)).r);
+            float s11 = step(d, texture(map, b + vec2(texel)).r);
+            return mix(mix(s00, s10, f.x), mix(s01, s11, f.x), f.y);
+        }
+
+        // How much of the main light reaches a point: from the sharp near map where it covers the
+        // point, else from the far map, fading out toward the far map's edge.
         float lightReaching(vec3 pos, vec3 N)
         {
-            vec4 lp = lightVP * vec4(pos + N * shadowNormalOffset, 1.0);
-            vec3 p = lp.xyz / lp.w * 0.5 + 0.5;
-            vec2 edge = abs(p.xy - 0.5) * 2.0;
-            float outside = smoothstep(0.85, 1.0, max(edge.x, edge.y));
-            if (outside >= 1.0 || p.z >= 1.0) return 1.0;
-            float d = p.z - 0.0008;
-            vec2 t = p.xy / shadowTexel - 0.5;
-            vec2 f = fract(t);
-            vec2 b = (floor(t) + 0.5) * shadowTexel;
-            float s00 = step(d, texture(shadowMap, b).r);
-            float s10 = step(d, texture(shadowMap, b + vec2(shadowTexel, 0.0)).r);
-            float s01 = step(d, texture(shadowMap, b + vec2(0.0, shadowTexel)).r);
-            float s11 = step(d, texture(shadowMap, b + vec2(shadowTexel)).r);
-            float lit = mix(mix(s00, s10, f.x), mix(s01, s11, f.x), f.y);
-            return mix(lit, 1.0, outside);
+            vec4 np = nearVP * vec4(pos + N * shadowNormalOffset.x, 1.0);
+            vec3 n = np.xyz * 0.5 + 0.5;
+            vec2 ne = abs(n.xy - 0.5) * 2.0;
+            if (max(ne.x, ne.y) < 0.96 && n.z < 1.0) return shadowTaps(nearShadow, n, shadowTexel.x);
+            vec4 fp = farVP * vec4(pos + N * shadowNormalOffset.y, 1.0);
+            vec3 f = fp.xyz * 0.5 + 0.5;
+            vec2 fe = abs(f.xy - 0.5) * 2.0;
+            float outside = smoothstep(0.8, 1.0, max(fe.x, fe.y));
+            if (outside >= 1.0 || f.z >= 1.0) return 1.0;
+            return mix(shadowTaps(farShadow, f, shadowTexel.y), 1.0, outside);
         }
 
         float fogAmount(float dist)

@@ -6,8 +6,8 @@ namespace Platform.Ads;
 /// The advertising stand-in's state in one world: request configuration, stored consent, pending
 /// completions, the advert on the screen and the banners. Completions come after a latency in game
 /// time and are handed to the main-loop queue, so every callback reaches the game on the main
-/// thread at step 4 of a frame. The public members below the state are what the player's presses
-/// on the overlays do; tests may call them instead of pressing.
+/// thread at step 4 of a frame. The overlays (<see cref="AdOverlayLayer"/>) show the consent form
+/// and the adverts, and their buttons call the player's presses below.
 /// </summary>
 public sealed class AdsRuntime : WorldSystem
 {
@@ -80,7 +80,7 @@ public sealed class AdsRuntime : WorldSystem
     // ----- the player's presses -----
 
     /// <summary>Accept or Decline on the consent form.</summary>
-    public void AnswerConsentForm(bool accept)
+    internal void AnswerConsentForm(bool accept)
     {
         var done = _consentFormDone;
         if (done == null) return;
@@ -91,7 +91,7 @@ public sealed class AdsRuntime : WorldSystem
     }
 
     /// <summary>The close button (×) of the showing advert.</summary>
-    public void CloseShowingAd()
+    internal void CloseShowingAd()
     {
         var showing = _showing;
         if (showing == null) return;
@@ -101,10 +101,10 @@ public sealed class AdsRuntime : WorldSystem
     }
 
     /// <summary>The call-to-action button of the showing advert.</summary>
-    public void PressCallToAction() => _showing?.Ad.RaiseClicked();
+    internal void PressCallToAction() => _showing?.Ad.RaiseClicked();
 
     /// <summary>A press on a shown banner: a click that opens and closes the advertiser's page.</summary>
-    public void PressBanner(BannerView banner)
+    internal void PressBanner(BannerView banner)
     {
         if (!banner.IsShowing) return;
         banner.RaiseClicked();

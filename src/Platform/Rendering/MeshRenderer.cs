@@ -3,7 +3,8 @@ using Platform.Core;
 namespace Platform.Rendering;
 
 /// <summary>
-/// Draws the object's mesh with one material per sub-mesh. <see cref="Materials"/> hands out
+/// Draws the object's mesh with one material per sub-mesh; materials beyond the last sub-mesh
+/// draw that sub-mesh again over itself (an overlay layer). <see cref="Materials"/> hands out
 /// per-instance copies (made on first access), so changing them leaves other objects that share
 /// the originals untouched; <see cref="SharedMaterials"/> are the originals.
 /// </summary>

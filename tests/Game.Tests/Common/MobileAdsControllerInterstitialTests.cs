@@ -1,4 +1,5 @@
 using Platform.Ads;
+using Platform.Hosting;
 using Platform.Core;
 
 namespace Game.Tests.Common;
@@ -47,7 +48,7 @@ public class MobileAdsControllerInterstitialTests
         {
             run.Host.Step();
             Assert.DoesNotContain("NextLevel", menu.Names);
-            run.Runtime.CloseShowingAd();
+            run.Host.ClickElement("Ad Close");
         }
         run.Host.Step();
         Assert.Equal(1, menu.Names.Count(n => n == "NextLevel"));
@@ -58,7 +59,7 @@ public class MobileAdsControllerInterstitialTests
         run.StepUntil(() => run.Ads.interstitialAd?.CanShowAd() == true);
         run.Ads.ShowInterstitialAd();
         run.Host.Step();
-        run.Runtime.CloseShowingAd();
+        if (mode == AdsMode.Fill) run.Host.ClickElement("Ad Close");
         run.StepUntil(() => run.Lines.Count(mode == AdsMode.Fill ? "Interstitial ad closed." : "Interstitial ad failed to show with error: The advert could not be shown.") == 2);
         run.Host.Step(3);
         Assert.Equal(1, menu.Names.Count(n => n == "NextLevel"));
@@ -75,7 +76,7 @@ public class MobileAdsControllerInterstitialTests
 
         run.Ads.ShowInterstitialAd();
         run.Host.Step();
-        run.Runtime.CloseShowingAd();
+        run.Host.ClickElement("Ad Close");
         run.StepUntil(() => run.Lines.Contains("Interstitial ad closed."));
         run.Host.Step(3);
 

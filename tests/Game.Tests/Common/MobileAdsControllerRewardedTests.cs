@@ -1,4 +1,5 @@
 using Platform.Ads;
+using Platform.Hosting;
 
 namespace Game.Tests.Common;
 
@@ -80,7 +81,7 @@ public class MobileAdsControllerRewardedTests
         else run.Host.StepSeconds(0.5f);
         int loadsBeforeClose = run.RewardedLoads;
 
-        run.Runtime.CloseShowingAd();
+        run.Host.ClickElement("Ad Close");
         run.StepUntil(() => run.Lines.Contains("Rewarded ad closed."));
         float closedAt = run.Host.World.GameTime;
         Assert.Equal(loadsBeforeClose + 1, run.RewardedLoads);
@@ -138,7 +139,7 @@ public class MobileAdsControllerRewardedTests
         Assert.Equal(loads, run.RewardedLoads);
 
         run.StepUntil(() => run.Lines.Contains("Reward Granted!"));
-        run.Runtime.CloseShowingAd();
+        run.Host.ClickElement("Ad Close");
         run.StepUntil(() => showing.Successes == 1);
         Assert.Equal((0, 1), (refused.Successes, refused.Failures));
         Assert.Equal(0, showing.Failures);
@@ -151,7 +152,7 @@ public class MobileAdsControllerRewardedTests
         run.StepUntilLoaded();
         run.Ads.ShowRewardedAd(null, null);
         run.Host.Step();
-        run.Runtime.PressCallToAction();
+        run.Host.ClickElement("Ad Call To Action");
         run.Host.Step();
 
         Assert.Equal(new[]

@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Platform.Ads;
+using Platform.Hosting;
 using Platform.Core;
 
 namespace Game.Tests.Common;
@@ -44,7 +45,7 @@ public class MobileAdsControllerStartTests
         if (formAnswer is { } answer)
         {
             run.StepUntil(() => run.Runtime.IsConsentFormShowing);
-            run.Runtime.AnswerConsentForm(answer);
+            run.Host.ClickElement(answer ? "Consent Accept" : "Consent Decline");
         }
         run.StepUntil(() => run.Lines.Contains("Mobile Ads consent updated: Denied"));
         run.Host.StepSeconds(5f);
@@ -72,7 +73,7 @@ public class MobileAdsControllerStartTests
         using var run = new AdsHarness(consent: null);
         run.StepUntil(() => run.Runtime.IsConsentFormShowing);
         Assert.Equal(0, run.Runtime.ServiceStartRequests);
-        run.Runtime.AnswerConsentForm(true);
+        run.Host.ClickElement("Consent Accept");
         run.StepUntil(() => run.Lines.Contains("Initialization COmplete"));
         run.Host.StepSeconds(5f);
 

@@ -11,6 +11,7 @@ public sealed class ScreenFadeTests : IDisposable
     {
         public readonly List<string> Calls = new();
         public Func<float>? PanelAlpha;
+        protected override void Start() { } // no services in this scene: no interstitial try
         public override void ShowCarMenu() => Calls.Add($"ShowCarMenu@{PanelAlpha!():0.##}");
         public override void SetPlayerPositionAndEnvironment() => Calls.Add($"SetPlayerPositionAndEnvironment@{PanelAlpha!():0.##}");
     }

@@ -10,11 +10,16 @@ public sealed class ControllerCalls
     public void Add(string call) => Entries.Add((call, Platform.Core.Time.FrameCount));
 }
 
-/// <summary>A garage controller whose scene scan records when it runs and what it saw.</summary>
+/// <summary>
+/// A garage controller whose scene scan records when it runs and what it saw. It does not load the
+/// records when it starts, so the data layer's own loads are the only ones a test sees.
+/// </summary>
 public sealed class RecordingGameController : GameController
 {
     public ControllerCalls Calls { get; } = new();
     public Action? OnScan { get; set; }
+
+    protected override void Start() { }
 
     public override IEnumerator FindIndexesOfCar()
     {
@@ -37,9 +42,12 @@ public sealed class RecordingTestDriveCarSpawner : TestDriveCarSpawner
     }
 }
 
+/// <summary>A garage interface that records the calls of the data layer; it tries no interstitial when it starts.</summary>
 public sealed class RecordingUiController : UiController
 {
     public ControllerCalls Calls { get; } = new();
+
+    protected override void Start() { }
     public override void UpdatePlayerDataInCommon() => Calls.Add(nameof(UpdatePlayerDataInCommon));
     public override void ShowCoinEffect() => Calls.Add(nameof(ShowCoinEffect));
     public override void ShowConfirmPurchasePanel(bool _res) => Calls.Add($"{nameof(ShowConfirmPurchasePanel)}({_res})");

@@ -15,12 +15,12 @@ public static class StaticInstances
         Preferences.preferences = null;
         GameController.gameController = null;
         UiController.uiController = null;
+        PlayerInteraction.playerInteraction = null;
         MainMenuController.menuController = null;
         TestDriveCarSpawner.testDriveCarSpawner = null;
         MobileAdsController.adsController = null;
         AudioManager.audioManager = null;
         Camera3DView.cameraView = null;
-        PlayerInteraction.playerInteraction = null;
         GrinderMovement.grinderMovement = null;
         SprayerMovement.sprayerMovement = null;
         AnalyticsService.ResetSettings();

@@ -38,7 +38,7 @@ public static class GameCatalogue
     public static PlayerObj FirstRunPlayer(CatalogueFile file) => new() { playerCash = (ulong)file.StartingCoins };
 
     /// <summary>The car menu's picture of each car, by catalogue index.</summary>
-    public static Sprite[] CarPictureList(CatalogueFile file) => file.Cars.Select(c => CarPictures.Get(CarModels.ById(c.Model))).ToArray();
+    public static Sprite[] CarPictureList(CatalogueFile file) => file.Cars.Select(c => CarPictures.For(CarModels.ById(c.Model))).ToArray();
 
     /// <summary>The coins a first-time player needs for what the tutorial lets them buy: the first car, the rust service, the first colour as solid paint, the first engine and the first wheel set.</summary>
     public static long TutorialCost(CatalogueFile file, int rustServicePrice)

@@ -19,7 +19,7 @@ public static class GarageBuilding
     public static SceneObject Build(World world, string name = "Garage")
     {
         var root = new SceneObject(world, name);
-        var p = new PieceBuilder();
+        var p = new MaterialMeshBuilder();
         float hx = Width / 2, hz = Depth / 2;
 
         p[SceneMaterials.Concrete].Grid(Vector3.Zero, Width, Depth, 6, 5, uvTile: 2.5f);
@@ -72,7 +72,7 @@ public static class GarageBuilding
         return root;
     }
 
-    private static void Lights(PieceBuilder p)
+    private static void Lights(MaterialMeshBuilder p)
     {
         foreach (float z in new[] { -3f, 0f, 3f })
         foreach (float x in new[] { -3f, 3f })
@@ -82,7 +82,7 @@ public static class GarageBuilding
         }
     }
 
-    private static void CarLift(PieceBuilder p)
+    private static void CarLift(MaterialMeshBuilder p)
     {
         foreach (float x in new[] { -1.75f, 1.75f })
         {
@@ -105,7 +105,7 @@ public static class GarageBuilding
         p[SceneMaterials.Dark].Box(new Vector3(-1.75f, 1.7f, 0.2f), new Vector3(0.16f, 0.24f, 0.1f));
     }
 
-    private static void Bench(PieceBuilder p, Vector3 at)
+    private static void Bench(MaterialMeshBuilder p, Vector3 at)
     {
         const float w = 2.6f, d = 0.7f, h = 0.92f;
         p[SceneMaterials.Wood].Box(at + new Vector3(0, h, 0), new Vector3(w, 0.06f, d), uvTile: 1.2f);
@@ -134,7 +134,7 @@ public static class GarageBuilding
         p[SceneMaterials.Blue].Box(at + new Vector3(w / 2 - 0.2f, h + 0.1f, 0.2f), new Vector3(0.16f, 0.14f, 0.18f), 0.01f, 1);
     }
 
-    private static void Cabinet(PieceBuilder p, Vector3 at)
+    private static void Cabinet(MaterialMeshBuilder p, Vector3 at)
     {
         p[SceneMaterials.Red].Box(at + new Vector3(0, 0.55f, 0), new Vector3(0.8f, 0.95f, 0.5f), 0.02f, 1);
         for (int i = 0; i < 5; i++)
@@ -147,7 +147,7 @@ public static class GarageBuilding
                 p[SceneMaterials.Rubber].Cylinder(0.05f, -0.02f, 0.02f, 10);
     }
 
-    private static void Shelves(PieceBuilder p, Vector3 at)
+    private static void Shelves(MaterialMeshBuilder p, Vector3 at)
     {
         const float len = 2.4f, deep = 0.5f, high = 2f;
         foreach (float z in new[] { -len / 2, len / 2 })
@@ -177,7 +177,7 @@ public static class GarageBuilding
     }
 
     /// <summary>A stack of loose tyres standing at <paramref name="at"/>.</summary>
-    public static void TyreStack(PieceBuilder p, Vector3 at, int count, float radius = 0.32f, float width = 0.2f)
+    public static void TyreStack(MaterialMeshBuilder p, Vector3 at, int count, float radius = 0.32f, float width = 0.2f)
     {
         for (int i = 0; i < count; i++)
             using (p[SceneMaterials.Rubber].Push(at + new Vector3((i % 2) * 0.04f, width / 2 + i * width, (i % 3) * 0.03f)))

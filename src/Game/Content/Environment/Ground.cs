@@ -10,7 +10,7 @@ public static class Ground
     public static SceneObject Build(World world, float size = 160f, (Vector3 From, Vector3 To)? track = null, string name = "Ground")
     {
         var root = new SceneObject(world, name);
-        var p = new PieceBuilder();
+        var p = new MaterialMeshBuilder();
         p[SceneMaterials.Grass].Grid(Vector3.Zero, size, size, 16, 16, uvTile: 3f);
         if (track is var (from, to))
         {

@@ -17,7 +17,7 @@ public static class HomeYard
     public static SceneObject Build(World world, string name = "Home")
     {
         var root = new SceneObject(world, name);
-        var p = new PieceBuilder();
+        var p = new MaterialMeshBuilder();
         House(p, new Vector3(0, 0, -5.5f));
         Fence(p);
         Path(p);
@@ -39,7 +39,7 @@ public static class HomeYard
         return root;
     }
 
-    private static void House(PieceBuilder p, Vector3 at)
+    private static void House(MaterialMeshBuilder p, Vector3 at)
     {
         const float w = 8f, d = 6f, h = 3f, rise = 1.8f;
         p[SceneMaterials.Concrete].Box(at + new Vector3(0, 0.15f, 0), new Vector3(w + 0.3f, 0.3f, d + 0.3f), uvTile: 2f);
@@ -80,7 +80,7 @@ public static class HomeYard
         p[SceneMaterials.Brick].Box(at + new Vector3(2.4f, top + rise - 0.2f, -1f), new Vector3(0.6f, 1.6f, 0.6f), uvTile: 1.2f);
     }
 
-    private static void Window(PieceBuilder p, Vector3 center, Vector3 size, Vector3 normal)
+    private static void Window(MaterialMeshBuilder p, Vector3 center, Vector3 size, Vector3 normal)
     {
         var frame = size + new Vector3(size.X > 0 ? 0.16f : 0.04f, 0.16f, size.Z > 0 ? 0.16f : 0.04f);
         p[SceneMaterials.TrimWhite].Box(center + normal * 0.01f, frame);
@@ -90,7 +90,7 @@ public static class HomeYard
         p[SceneMaterials.TrimWhite].Box(center + normal * 0.045f, size.X > 0 ? new Vector3(size.X, 0.05f, 0.02f) : new Vector3(0.02f, 0.05f, size.Z));
     }
 
-    private static void Fence(PieceBuilder p)
+    private static void Fence(MaterialMeshBuilder p)
     {
         var wood = p[SceneMaterials.TrimWhite];
         void Run(Vector3 a, Vector3 b)
@@ -117,7 +117,7 @@ public static class HomeYard
         Run(new Vector3(gap, 0, YardFront), new Vector3(hw, 0, YardFront));
     }
 
-    private static void Path(PieceBuilder p)
+    private static void Path(MaterialMeshBuilder p)
     {
         // A gently winding strip from the porch steps out through the fence opening.
         var pts = new List<Vector3>();
@@ -143,7 +143,7 @@ public static class HomeYard
     }
 
     /// <summary>A tree: a tapering trunk and clustered round crowns; <paramref name="size"/> scales it.</summary>
-    public static void Tree(PieceBuilder p, Vector3 at, float size)
+    public static void Tree(MaterialMeshBuilder p, Vector3 at, float size)
     {
         using (p[SceneMaterials.Bark].Push(at, null, new Vector3(size)))
             p[SceneMaterials.Bark].Lathe([new(0.001f, 0f), new(0.22f, 0f), new(0.16f, 1.2f), new(0.11f, 2.6f), new(0.001f, 2.8f)], 10);

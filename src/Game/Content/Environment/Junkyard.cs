@@ -19,7 +19,7 @@ public static class Junkyard
     public static SceneObject Build(World world, string name = "Junkyard")
     {
         var root = new SceneObject(world, name);
-        var p = new PieceBuilder();
+        var p = new MaterialMeshBuilder();
         Fence(p);
         p[SceneMaterials.Dirt].Grid(new Vector3(0, 0.01f, 0), 2 * HalfWidth - 0.4f, 2 * HalfDepth - 0.4f, 8, 8, uvTile: 4f);
         // Container in the back-left corner.
@@ -85,7 +85,7 @@ public static class Junkyard
         hulk.AddComponent<MeshRenderer>().SharedMaterials = [trim, body];
     }
 
-    private static void Fence(PieceBuilder p)
+    private static void Fence(MaterialMeshBuilder p)
     {
         var sheet = p[SceneMaterials.CorrugatedRusty];
         var post = p[SceneMaterials.Rust];
@@ -115,7 +115,7 @@ public static class Junkyard
             sheet.Box(new Vector3(0, FenceHeight / 2, 1.5f), new Vector3(0.05f, FenceHeight - 0.2f, 3f), uvTile: 1.4f);
     }
 
-    private static void Crane(PieceBuilder p, Vector3 at)
+    private static void Crane(MaterialMeshBuilder p, Vector3 at)
     {
         var y = p[SceneMaterials.Yellow];
         p[SceneMaterials.Dark].Box(at + new Vector3(0, 0.45f, 0), new Vector3(2.8f, 0.9f, 3.6f), 0.1f, 2);

@@ -16,7 +16,7 @@ public static class RingMarker
     public static SceneObject Build(World world, string name = "Ring")
     {
         var root = new SceneObject(world, name) { Tag = "Ring" };
-        var p = new PieceBuilder();
+        var p = new MaterialMeshBuilder();
         using (p[SceneMaterials.Glow].Push(new Vector3(0, 0.06f, 0))) p[SceneMaterials.Glow].Torus(Radius, 0.055f, 40, 8);
         var soft = p[SceneMaterials.GlowSoft];
         soft.Disc(new Vector3(0, 0.03f, 0), Radius, up: true, 40);

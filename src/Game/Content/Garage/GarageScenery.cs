@@ -68,7 +68,7 @@ public static class GarageScenery
     private static void Apron(World world)
     {
         var root = new SceneObject(world, "Workshop Apron");
-        var p = new PieceBuilder();
+        var p = new MaterialMeshBuilder();
         float doorZ = WorkshopCentre.Z + GarageBuilding.Depth / 2 + 0.25f;
         p[SceneMaterials.Concrete].Grid(new Vector3(WorkshopCentre.X, 0.01f, doorZ + 3f), 7f, 6f, 2, 2, uvTile: 2.5f);
         p[SceneMaterials.Concrete].Grid(new Vector3((HomeYard.YardHalfWidth + WorkshopCentre.X - 3.5f) / 2, 0.009f, doorZ + 4.5f),
@@ -80,7 +80,7 @@ public static class GarageScenery
     private static void Surroundings(World world)
     {
         var root = new SceneObject(world, "Trees");
-        var p = new PieceBuilder();
+        var p = new MaterialMeshBuilder();
         var rng = new Random(31);
         for (int i = 0; i < 46; i++)
         {

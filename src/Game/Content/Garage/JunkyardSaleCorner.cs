@@ -20,7 +20,7 @@ public static class JunkyardSaleCorner
     {
         var root = new SceneObject(world, "Junkyard Sale Corner");
         root.Transform.SetPositionAndRotation(spot.Position, spot.Rotation);
-        var p = new PieceBuilder();
+        var p = new MaterialMeshBuilder();
         p[SceneMaterials.Dark].Cylinder(3.1f, 0f, 0.08f, 40);
         using (p[SceneMaterials.Yellow].Push(new Vector3(0, 0.081f, 0))) p[SceneMaterials.Yellow].Torus(3.05f, 0.05f, 40, 6);
         var white = SceneMaterials.TrimWhite;

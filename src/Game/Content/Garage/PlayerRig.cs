@@ -60,7 +60,7 @@ public static class PlayerRig
     /// <summary>Jeans, a shirt and work boots below and a little behind the eyes.</summary>
     private static SceneObject Body(SceneObject player)
     {
-        var p = new PieceBuilder();
+        var p = new MaterialMeshBuilder();
         var jeans = new Material("jeans") { Color = new Color(0.2f, 0.28f, 0.45f) };
         var shirt = new Material("shirt") { Color = new Color(0.72f, 0.22f, 0.16f) };
         foreach (float x in new[] { -0.11f, 0.11f })

@@ -51,7 +51,7 @@ public static class ToolModels
         var grinder = parent.CreateChild("Grinder");
         grinder.Layer = Layers.NameToLayer("Tool");
         var marker = grinder.CreateChild("Grinder Marker");
-        var disc = new PieceBuilder();
+        var disc = new MaterialMeshBuilder();
         disc[Abrasive.Value].Cylinder(0.1f, -0.004f, 0.004f, 32);
         using (disc[SceneMaterials.Steel].Push(new Vector3(0, -0.006f, 0))) disc[SceneMaterials.Steel].Cylinder(0.02f, -0.004f, 0.004f, 12);
         var discObj = disc.Build(marker, "Disc");
@@ -59,7 +59,7 @@ public static class ToolModels
         spin.Controller = DiscSpin.Value;
         spin.Enabled = false;
 
-        var body = new PieceBuilder();
+        var body = new MaterialMeshBuilder();
         // Guard over the back half of the disc, gear head, motor housing and the side handle.
         body[SceneMaterials.Steel].Lathe([new(0.108f, 0.006f), new(0.112f, 0.03f), new(0.02f, 0.034f)], 24, 180f, 180f);
         using (body[SceneMaterials.Dark].Push(new Vector3(0, 0.01f, 0))) body[SceneMaterials.Dark].Cylinder(0.034f, 0f, 0.07f, 16);
@@ -85,7 +85,7 @@ public static class ToolModels
         var gun = parent.CreateChild("Sprayer");
         gun.Layer = Layers.NameToLayer("Tool");
         gun.CreateChild("Sprayer Marker");
-        var body = new PieceBuilder();
+        var body = new MaterialMeshBuilder();
         body[GunBlue.Value].Box(new Vector3(0, 0, 0), new Vector3(0.05f, 0.07f, 0.16f), 0.02f, 3);
         using (body[SceneMaterials.Chrome].Push(new Vector3(0, 0.005f, 0.08f), new Vector3(90, 0, 0)))
         {
@@ -117,7 +117,7 @@ public static class ToolModels
     {
         var drill = parent.CreateChild("Drill");
         drill.Layer = Layers.NameToLayer("Tool");
-        var p = new PieceBuilder();
+        var p = new MaterialMeshBuilder();
         p[SceneMaterials.Yellow].Box(new Vector3(0, 0, -0.02f), new Vector3(0.06f, 0.07f, 0.17f), 0.02f, 3);
         p[SceneMaterials.Dark].Box(new Vector3(0, 0.005f, -0.115f), new Vector3(0.055f, 0.06f, 0.03f), 0.015f, 2);
         using (p[SceneMaterials.Dark].Push(new Vector3(0, -0.09f, -0.05f), new Vector3(-12, 0, 0)))

@@ -24,7 +24,7 @@ public sealed class MeshBuilder
     private int _subMesh;
 
     /// <summary>Triangles smaller than this (in square metres, twice the area) are left out.</summary>
-    public const float DegenerateArea = 1e-12f;
+    public const float DegenerateArea = 1e-7f;
 
     /// <summary>The sub-mesh (material slot) that new triangles go to.</summary>
     public int SubMesh

@@ -28,7 +28,7 @@ public static class EnginePictures
 
     private static Sprite Draw(string name)
     {
-        var p = new SpritePainter(Width, Height);
+        var p = new IconPainter(Width, Height, "engine " + name);
         var (cover, cylinders) = name switch
         {
             "inline4" => (new Color(0.16f, 0.42f, 0.78f), 4),
@@ -57,8 +57,8 @@ public static class EnginePictures
         else
         {
             p.RoundedRect(62, 72, 206, 30, 8, DarkSteel);
-            p.RoundedRect(66, 44, 198, 32, 12, q => Color.Lerp(SpritePainter.Shade(cover, 1.15f), cover, (q.Y - 44) / 32f));
-            for (int i = 0; i < 6; i++) p.Line(new Vector2(90 + i * 30, 52), new Vector2(90 + i * 30, 68), 4, SpritePainter.Shade(cover, 0.75f));
+            p.RoundedRect(66, 44, 198, 32, 12, q => Color.Lerp(PictureShapes.Shade(cover, 1.15f), cover, (q.Y - 44) / 32f));
+            for (int i = 0; i < 6; i++) p.Line(new Vector2(90 + i * 30, 52), new Vector2(90 + i * 30, 68), 4, PictureShapes.Shade(cover, 0.75f));
             float span = 170f / cylinders;
             for (int i = 0; i < cylinders; i++)
             {
@@ -76,7 +76,7 @@ public static class EnginePictures
         if (name == "turbo4")
         {
             p.Circle(new Vector2(286, 92), 28, Chrome);
-            p.Ring(new Vector2(286, 92), 28, 20, Color.Lerp(Chrome, DarkSteel, 0.35f));
+            p.Band(new Vector2(286, 92), 28, 20, Color.Lerp(Chrome, DarkSteel, 0.35f));
             p.Circle(new Vector2(286, 92), 9, DarkSteel);
             p.Line(new Vector2(286, 64), new Vector2(240, 40), 12, Chrome);
         }
@@ -85,13 +85,13 @@ public static class EnginePictures
         var crank = new Vector2(40, 170);
         var pump = new Vector2(44, 104);
         var alternator = new Vector2(22, 132);
-        p.Polyline([crank + new Vector2(-20, 0), alternator + new Vector2(-14, 0), pump + new Vector2(-6, -16), pump + new Vector2(14, -8), crank + new Vector2(20, 0), crank + new Vector2(0, 22)], 6, Rubber, closed: true);
+        p.Stroke([crank + new Vector2(-20, 0), alternator + new Vector2(-14, 0), pump + new Vector2(-6, -16), pump + new Vector2(14, -8), crank + new Vector2(20, 0), crank + new Vector2(0, 22)], 6, Rubber, closed: true);
         foreach (var (c, r) in new[] { (crank, 22f), (pump, 17f), (alternator, 14f) })
         {
             p.Circle(c, r, Chrome);
-            p.Ring(c, r, r - 5, DarkSteel);
+            p.Band(c, r, r - 5, DarkSteel);
             p.Circle(c, r * 0.3f, DarkSteel);
         }
-        return p.ToSprite("engine " + name);
+        return p.ToSprite();
     }
 }

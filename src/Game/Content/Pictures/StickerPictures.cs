@@ -21,7 +21,7 @@ public static class StickerPictures
 
     private static Sprite Draw(string name)
     {
-        var p = new SpritePainter(Size, Size);
+        var p = new IconPainter(Size, Size, "sticker " + name);
         var c = new Vector2(Size / 2f, Size / 2f);
         switch (name)
         {
@@ -83,7 +83,7 @@ public static class StickerPictures
                 p.Ellipse(c + new Vector2(-44, -38), new Vector2(22, 12), -35, new Color(1f, 0.6f, 0.65f));
                 break;
         }
-        return p.ToSprite("sticker " + name);
+        return p.ToSprite();
     }
 
     private static Vector2[] Star(Vector2 c, float outer, float inner, int points) =>

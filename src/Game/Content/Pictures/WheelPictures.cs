@@ -21,16 +21,16 @@ public static class WheelPictures
 
     private static Sprite Draw(WheelDesign design)
     {
-        var p = new SpritePainter(Size, Size);
+        var p = new IconPainter(Size, Size, "wheel " + design);
         var c = new Vector2(Size / 2f, Size / 2f);
         const float r = 124f, rim = 82f;
         p.Circle(c, r, Tyre);
-        p.Ring(c, r - 6, r - 10, SpritePainter.Shade(Tyre, 1.8f));
+        p.Band(c, r - 6, r - 10, PictureShapes.Shade(Tyre, 1.8f));
         for (int i = 0; i < 36; i++)
         {
             float a = i * MathF.PI * 2 / 36;
             var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
-            p.Line(c + d * (r - 3), c + d * (r - 1), 5, SpritePainter.Shade(Tyre, 0.6f));
+            p.Line(c + d * (r - 3), c + d * (r - 1), 5, PictureShapes.Shade(Tyre, 0.6f));
         }
 
         switch (design)
@@ -38,19 +38,19 @@ public static class WheelPictures
             case WheelDesign.RustySteel:
                 var rust = new Color(0.52f, 0.3f, 0.18f);
                 p.Circle(c, rim, q => Color.Lerp(rust, new Color(0.35f, 0.33f, 0.3f), Noise(q)));
-                p.Ring(c, rim, rim - 8, SpritePainter.Shade(rust, 0.7f));
+                p.Band(c, rim, rim - 8, PictureShapes.Shade(rust, 0.7f));
                 for (int i = 0; i < 6; i++) p.Circle(c + Dir(i * 60f) * 52, 11, Shadow);
-                p.Circle(c, 28, SpritePainter.Shade(rust, 0.85f));
+                p.Circle(c, 28, PictureShapes.Shade(rust, 0.85f));
                 break;
             case WheelDesign.FiveSpoke:
                 p.Circle(c, rim, Shadow);
-                p.Ring(c, rim, rim - 9, Silver);
+                p.Band(c, rim, rim - 9, Silver);
                 for (int i = 0; i < 5; i++) Spoke(p, c, i * 72f, 17f, rim - 6, Silver);
                 p.Circle(c, 26, Silver);
                 break;
             case WheelDesign.MeshSpoke:
                 p.Circle(c, rim, Shadow);
-                p.Ring(c, rim, rim - 7, Chrome);
+                p.Band(c, rim, rim - 7, Chrome);
                 for (int i = 0; i < 12; i++)
                 {
                     p.Line(c + Dir(i * 30f) * 22, c + Dir(i * 30f + 42f) * (rim - 5), 4, Silver);
@@ -60,7 +60,7 @@ public static class WheelPictures
                 break;
             case WheelDesign.DeepDishChrome:
                 p.Circle(c, rim, Chrome);
-                p.Ring(c, rim - 8, rim - 30, q => Color.Lerp(Chrome, Shadow, 0.55f + 0.3f * (q.Y - c.Y) / rim));
+                p.Band(c, rim - 8, rim - 30, q => Color.Lerp(Chrome, Shadow, 0.55f + 0.3f * (q.Y - c.Y) / rim));
                 p.Circle(c, rim - 30, Shadow);
                 for (int i = 0; i < 8; i++) Spoke(p, c, i * 45f, 7f, rim - 30, Chrome);
                 p.Circle(c, 20, Chrome);
@@ -72,15 +72,15 @@ public static class WheelPictures
                     float a = i * 360f / 14;
                     p.Polygon([c + Dir(a) * 24, c + Dir(a + 9) * 26, c + Dir(a + 34) * (rim - 8), c + Dir(a + 22) * (rim - 8)], Shadow);
                 }
-                p.Ring(c, rim, rim - 8, Chrome);
+                p.Band(c, rim, rim - 8, Chrome);
                 p.Circle(c, 22, Chrome);
                 break;
         }
         for (int i = 0; i < 4; i++) p.Circle(c + Dir(45f + i * 90f) * 13, 4, Shadow);
-        return p.ToSprite("wheel " + design);
+        return p.ToSprite();
     }
 
-    private static void Spoke(SpritePainter p, Vector2 c, float degrees, float halfWidth, float length, Color color)
+    private static void Spoke(IconPainter p, Vector2 c, float degrees, float halfWidth, float length, Color color)
     {
         var d = Dir(degrees);
         var n = new Vector2(-d.Y, d.X);

@@ -6,7 +6,7 @@ namespace Game.Content.Showcase;
 
 /// <summary>
 /// A small lit scene that shows what the renderer does: a ground, boxes, a turned vase, a
-/// metallic and a solid sphere of one red, a spray of particles, fog and the sky.
+/// metallic and a solid sphere of one red, a spray of particles, fog, the sky and an interface.
 /// </summary>
 public static class ShowcaseScene
 {
@@ -69,6 +69,8 @@ public static class ShowcaseScene
         ps.ConeAngle = 12f;
         ps.GravityModifier = 0.25f;
         ps.EndSizeMultiplier = 2f;
+
+        ShowcaseInterface.Build(world);
     }
 
     private static Material With(this Material m, float gloss, float metallic)

@@ -29,7 +29,7 @@ public class AudioManager : Component
     protected override void Awake()
     {
         audioManager = this;
-        soundVal = Prefs.GetFloat("Sound", 1f);
+        soundVal = Prefs.GetFloat(PreferenceKeys.Sound, PreferenceKeys.SoundDefault);
         if (soundAudioSource != null) soundAudioSource.Volume = soundVal;
         InitializeTheSound();
     }

@@ -1,9 +1,13 @@
 using System.Collections;
+using System.Globalization;
+using System.Numerics;
 using Platform.Core;
 using Platform.Input;
 using Platform.Painting;
+using Platform.Physics;
 using Platform.Rendering;
 using Platform.UI;
+using Platform.Vehicles;
 
 /// <summary>
 /// The garage scene's controller: sorts the catalogue into unbought and sold cars, finds the current
@@ -12,6 +16,12 @@ using Platform.UI;
 /// </summary>
 public class GameController : Component
 {
+    public const string RustyBody = "rusty";
+    public const string PaintBody = "paint";
+    public const string GlossProperty = "_GlossMapScale";
+    public const string MetallicProperty = "_Metallic";
+    private const float ArrowTurnRadiansPerSecond = 2f;
+
     public static GameController? gameController;
 
     public GameManager? gameManager;
@@ -75,72 +85,333 @@ public class GameController : Component
     public SceneObject? carTemp;
     public Car? currentCar;
 
+    protected override void Awake()
+    {
+        gameController = this;
+        unPurchasedCarsIndexes = new List<int>();
+        purchasedCarIndexes = new List<int>();
+        saledCarIndexes = new List<int>();
+        currentCarIndex = -1;
+    }
+
+    protected override void Start()
+    {
+        gameManager = GameManager.gameManager;
+        gameManager!.LoadCarData();
+    }
+
+    /// <summary>Turns the guide arrow toward its target, at most two radians per second.</summary>
+    protected override void Update()
+    {
+        if (!isTargetAssigned) return;
+        var arrow = playerArrowDirection!.Transform;
+        Vector3 toTarget = targetPos!.Position - arrow.Position;
+        Vector3 direction = MathEx.RotateTowards(arrow.Forward, toTarget, ArrowTurnRadiansPerSecond * Time.DeltaTime, 0f);
+        arrow.Rotation = MathEx.LookRotation(direction);
+    }
+
     /// <summary>The scene scan: collects the unbought cars and the current car one frame after it starts.</summary>
     public virtual IEnumerator FindIndexesOfCar()
     {
         yield return null;
+        var cars = gameManager!.cars;
+        for (int i = 0; i < cars.Length; i++)
+        {
+            var props = cars[i].carProps;
+            switch ((Car.CarStatus)props.carStatus)
+            {
+                case Car.CarStatus.saled:
+                    saledCarIndexes.Add(i);
+                    break;
+                case Car.CarStatus.unPurchase:
+                    unPurchasedCarsIndexes.Add(i);
+                    break;
+                default:
+                    if (props.isCurrentCar) MakeCurrent(i);
+                    break;
+            }
+        }
+        playerObj = PlayerData.playerData!.playerObj;
+        var ui = UiController.uiController!;
+        ui.UpdatePlayerDataInCommon();
+        ui.GetPlayerPositionStatus();
     }
 
     /// <summary>At home: the player at the home point, the ring at the junkyard with the arrow on it, menu cars built hidden.</summary>
-    public void SetTheEnvironmentAtHome() { }
+    public void SetTheEnvironmentAtHome()
+    {
+        PlaceAt(player!.Transform, playerPositionAtHome!);
+        PlaceAt(playerCamera!.Transform, cameraPositionAtStart!);
+        ringParticle!.Transform.Position = ringParticlePositionAtJunkyard!.Position;
+        ringParticle.SetActive(true);
+        PointArrowAt(ringParticlePositionAtJunkyard);
+        ShowPlayerAndController(true);
+        StartSequence(CreateMenuCars());
+    }
 
     /// <summary>After a purchase: the player at the junkyard point, the ring back home, the car placed in the garage.</summary>
-    public void SetTheEnvironmentAfterJunkyard() { }
+    public void SetTheEnvironmentAfterJunkyard()
+    {
+        PlaceAt(player!.Transform, playerPositionAtJunkyard!);
+        ringParticle!.Transform.Position = ringParticlePositionAtHome!.Position;
+        PlayerInteraction.playerInteraction!._isCollide = false;
+        ShowPlayerAndController(true);
+        ringParticle.SetActive(true);
+        PointArrowAt(ringParticlePositionAtHome);
+        InstantiateSelectedCar();
+    }
 
     /// <summary>In the garage: the car placed, the player hidden, the stored stage resumed and ticked.</summary>
-    public void SetTheEnvironmentAtGarage() { }
+    public void SetTheEnvironmentAtGarage()
+    {
+        PlayerInteraction.playerInteraction!._isCollide = false;
+        InstantiateSelectedCar();
+        junkyardParent!.SetActive(false);
+        ringParticle!.SetActive(false);
+        ShowPlayerAndController(false);
+        player!.SetActive(false);
+        CheckCurrentCarStatusInGarage();
+        UiController.uiController!.SetTickAndLoadingBar(0, GetCarRepairStatus());
+    }
 
     /// <summary>Shows or hides the walking controls, the player's cameras and the guide arrow.</summary>
-    public void ShowPlayerAndController(bool _show) { }
+    public void ShowPlayerAndController(bool _show)
+    {
+        SetWalkingControls(_show);
+        playerCamera!.SetActive(_show);
+        playerFollowCamera!.SetActive(_show);
+    }
 
     /// <summary>Shows or hides the walking controls and the guide arrow, leaving the cameras as they are.</summary>
-    public void HidePlayerControllerAndCamera(bool _show) { }
+    public void HidePlayerControllerAndCamera(bool _show) => SetWalkingControls(_show);
 
     /// <summary>Switches the player's character controller on or off.</summary>
-    public void CanMovePlayer(bool _canMove) { }
+    public void CanMovePlayer(bool _canMove) => player!.GetComponent<CharacterController>()!.Enabled = _canMove;
 
     /// <summary>Opens the junkyard car menu's scene side at its first car.</summary>
-    public void SetTheCarSelectionMenuAtJunkyard() { }
+    public void SetTheCarSelectionMenuAtJunkyard()
+    {
+        ringParticle!.SetActive(false);
+        ShowPlayerAndController(false);
+        carSelectionMenuParent!.SetActive(true);
+        carIndexAtSelectionMenu = 0;
+        DoActiveTheMenuCar(0);
+    }
 
     /// <summary>Steps the menu's shown car by <paramref name="_delta"/>, clamped to the unbought cars.</summary>
-    public void DoActiveTheMenuCar(int _delta) { }
+    public void DoActiveTheMenuCar(int _delta)
+    {
+        int count = unPurchasedCarsIndexes.Count;
+        if (count > 0)
+        {
+            MenuCar(carIndexAtSelectionMenu)?.SetActive(false);
+            carIndexAtSelectionMenu = MenuPosition(carIndexAtSelectionMenu + _delta, count);
+            MenuCar(carIndexAtSelectionMenu)?.SetActive(true);
+        }
+        else
+        {
+            // Every car has been bought: the menu says so instead of showing a car.
+            carIndexAtSelectionMenu = 0;
+        }
+        var ui = UiController.uiController!;
+        ui.ShowNextButton(carIndexAtSelectionMenu < count - 1);
+        ui.ShowPreviousButton(carIndexAtSelectionMenu != 0);
+        ui.ShowCarSpecification();
+    }
+
+    /// <summary>A menu position clamped to 0..count − 1.</summary>
+    public static int MenuPosition(int position, int count) =>
+        position < 0 ? 0 : position > count - 1 ? count - 1 : position;
+
+    /// <summary>The catalogue index of the car the menu shows; false when no unbought car is left.</summary>
+    public bool TryGetMenuCar(out int catalogueIndex)
+    {
+        bool shown = carIndexAtSelectionMenu >= 0 && carIndexAtSelectionMenu < unPurchasedCarsIndexes.Count;
+        catalogueIndex = shown ? unPurchasedCarsIndexes[carIndexAtSelectionMenu] : -1;
+        return shown;
+    }
 
     /// <summary>Buys the car the menu shows, when the coins allow it.</summary>
-    public void BuyCar() { }
+    public void BuyCar()
+    {
+        if (!TryGetMenuCar(out int i)) return;
+        var car = gameManager!.cars[i];
+        ushort price = car.unRepairedCarPrice;
+        var ui = UiController.uiController!;
+        if (playerObj!.playerCash < price)
+        {
+            Log.Info("user hasn't enough money");
+            ui.notMoneyPanel!.SetActive(true);
+            return;
+        }
+
+        MakeCurrent(i);
+        Log.Info("current car index: " + i.ToString(CultureInfo.InvariantCulture));
+        unPurchasedCarsIndexes.RemoveAt(carIndexAtSelectionMenu);
+        purchasedCarIndexes.Add(i);
+
+        car.carProps.amountSpent = price;
+        car.carProps.carStatus = (int)Car.CarStatus.purchased;
+        car.carStatusEnum = Car.CarStatus.purchased;
+        car.carProps.isCurrentCar = true;
+        StartSequence(gameManager.SaveDynamicCarProps(i));
+
+        playerObj.playerCash -= price;
+        StartSequence(gameManager.SavePlayerData());
+
+        StartSequence(DestroyMenuCars());
+
+        ui.playerPositionStatus = (int)PlayerPositionStatus.CarBought;
+        Preferences.preferences!.SetPlayerPositionStatus((int)PlayerPositionStatus.CarBought);
+
+        junkyardParent!.SetActive(false);
+        ringParticle!.SetActive(false);
+        ShowPlayerAndController(false);
+
+        ui.LoadTheInterstitialAd();
+        ui.HideTheCarMenu();
+        AnalyticsManager.instance!.CallNumberedAnalyticsEvent(AnalyticsEvents.BuyCar, i);
+    }
 
     /// <summary>Places the current car in the garage with its stored colour (once per scene visit).</summary>
-    public void InstantiateSelectedCar() { }
+    public void InstantiateSelectedCar()
+    {
+        if (carTemp.IsAlive()) return;
+        carTemp = currentCar!.carTemplate!.Instantiate(garageCarPosition!.Position, garageCarPosition.Rotation, garageCarParent);
+
+        var props = currentCar.carProps;
+        if (!Color.TryParseHtmlString(props.colorHex, out var color)) color = new Color(0f, 0f, 0f, 0f);
+        ApplySelectedColorOnTheCar(color, props.isShinyMaterialApply);
+
+        var carController = carTemp.GetComponent<CarController>()!;
+        carController.Enabled = true;
+        VehicleManager.ActivePlayerCamera = null;
+        VehicleManager.RegisterPlayerVehicle(carController, controllable: false, engineRunning: false);
+    }
 
     /// <summary>Gives the sprayer the colour and the car body a gloss of 1 for metallic or 0 for solid.</summary>
-    public void ApplySelectedColorOnTheCar(Color _color, bool _isMetallic) { }
+    public void ApplySelectedColorOnTheCar(Color _color, bool _isMetallic)
+    {
+        Log.Info("User select this color: " + _color);
+        sprayer!.GetComponent<SphereBrush>()!.Color = _color;
+        var spray = sprayer.GetComponent<ParticleSystem>();
+        if (spray == null) Log.Warning("warning");
+        else spray.StartColor = _color;
+        ChangeGlossinessOfACar(_isMetallic ? 1f : 0f);
+    }
 
     /// <summary>Sets "_GlossMapScale" on the shown body's second material.</summary>
-    public void ChangeGlossinessOfACar(float _value) { }
+    public void ChangeGlossinessOfACar(float _value) => SetBodyFloat(GlossProperty, _value);
 
     /// <summary>Sets "_Metallic" on the shown body's second material.</summary>
-    public void ChangeMettalicOfACar(float _value) { }
+    public void ChangeMettalicOfACar(float _value) => SetBodyFloat(MetallicProperty, _value);
 
-    public void ShowRingParticle(bool _show) { }
+    public void ShowRingParticle(bool _show) => ringParticle!.SetActive(_show);
 
-    public void SetActiveThePlayer(bool _show) { }
+    public void SetActiveThePlayer(bool _show) => player!.SetActive(_show);
 
     public int GetTheCarIndexAtSelectionMenu() => carIndexAtSelectionMenu;
 
     /// <summary>Runs the garage set-up again.</summary>
-    public void AdjustTheStatusForCarInGarage() { }
+    public void AdjustTheStatusForCarInGarage() => SetTheEnvironmentAtGarage();
 
     /// <summary>Loads the car, colour and sticker records again (the scene scan follows).</summary>
-    public void InitializeCarsAndPlayerData() { }
+    public void InitializeCarsAndPlayerData() => gameManager!.LoadCarData();
 
     /// <summary>The player and its cameras off, the view rig on and sent to the overview.</summary>
-    public void ActiveCameraInGarage() { }
+    public void ActiveCameraInGarage()
+    {
+        player!.SetActive(false);
+        playerCamera!.SetActive(false);
+        playerFollowCamera!.SetActive(false);
+        rotationCamera!.SetActive(true);
+        Camera3DView.cameraView!.OnTargetAngle(0, true, CamControlType.FixedPoint);
+    }
 
     /// <summary>Resumes the current car at its stored stage.</summary>
-    public void CheckCurrentCarStatusInGarage() { }
+    public void CheckCurrentCarStatusInGarage()
+    {
+        switch ((CarRepairCompleted)GetCarRepairStatus())
+        {
+            case CarRepairCompleted.rustNotRemove:
+                ActiveCameraInGarage();
+                if (currentCar!.carProps.isRustMoneyPaid) DoActiveTheRustPart();
+                else UiController.uiController!.BuyRustConfirmPanel();
+                break;
+        }
+    }
 
     /// <summary>The current car's stage (a <see cref="CarRepairCompleted"/> value).</summary>
-    public int GetCarRepairStatus() => 0;
+    public int GetCarRepairStatus() => currentCar!.carProps.carRepairCompleted;
 
     /// <summary>The grinder onto the tool anchor and the rust tools on.</summary>
-    public void DoActiveTheRustPart() { }
+    public void DoActiveTheRustPart()
+    {
+        var grinder = rustRemovalParent!.Child(0);
+        grinder?.Transform.SetParent(ToolAnchor, worldPositionStays: true);
+        rustRemovalParent.SetActive(true);
+        UiController.uiController!.DoActiveTheRustParent();
+    }
+
+    /// <summary>Where the grinder or the sprayer is held while in use: child 0 of child 0 of the view rig.</summary>
+    public Transform ToolAnchor => rotationCamera!.Transform.GetChild(0).GetChild(0);
+
+    private void MakeCurrent(int index)
+    {
+        currentCarIndex = index;
+        currentCar = gameManager!.cars[index];
+        gameManager.curretCarIndex = index;
+    }
+
+    private static void PlaceAt(Transform moved, Transform place) => moved.SetPositionAndRotation(place.Position, place.Rotation);
+
+    private void PointArrowAt(Transform target)
+    {
+        targetPos = target;
+        isTargetAssigned = true;
+    }
+
+    private void SetWalkingControls(bool show)
+    {
+        playerController!.SetActive(show);
+        player!.Child(1)!.SetActive(show);
+        playerArrowDirection!.SetActive(show);
+        moveHander!.AnchoredPosition = Vector2.Zero;
+        controlsInput!.VirtualMoveInput(Vector2.Zero);
+        CanMovePlayer(show);
+    }
+
+    private SceneObject? MenuCar(int position) => _carInstantiateParent!.SceneObject.Child(position);
+
+    private IEnumerator CreateMenuCars()
+    {
+        yield return null;
+        var cars = gameManager!.cars;
+        var place = carPositionAtSelectionMenu!;
+        foreach (int index in unPurchasedCarsIndexes)
+        {
+            var instance = cars[index].carTemplate!.Instantiate(place.Position, place.Rotation, _carInstantiateParent);
+            instance.SetActive(false);
+        }
+    }
+
+    private IEnumerator DestroyMenuCars()
+    {
+        yield return null;
+        foreach (var child in _carInstantiateParent!.Children.ToArray()) Destroy(child.SceneObject);
+    }
+
+    /// <summary>Sets a float on the second material of the body the car shows: the painted one once the rust is gone.</summary>
+    private void SetBodyFloat(string property, float value)
+    {
+        var rusty = carTemp!.Find(RustyBody)!;
+        var body = rusty;
+        if (currentCar!.carProps.carRepairCompleted != (int)CarRepairCompleted.rustNotRemove)
+        {
+            body = carTemp.Find(PaintBody)!;
+            rusty.SetActive(false);
+            body.SetActive(true);
+        }
+        body.GetComponent<MeshRenderer>()!.Materials[1].SetFloat(property, value);
+    }
 }

@@ -1,3 +1,5 @@
+using System.Collections;
+using System.Globalization;
 using Platform.Core;
 using Platform.Input;
 using Platform.Rendering;
@@ -8,7 +10,7 @@ using Platform.UI;
 /// and its buy confirmation, the stage panels, the cash display, the loading bar and the way
 /// back to the main menu.
 /// </summary>
-public class UiController : Component
+public class UiController : Component, ILoadingBarOwner
 {
     public static UiController? uiController;
 
@@ -69,6 +71,8 @@ public class UiController : Component
     /// <summary>One picture per catalogue entry, indexed by catalogue index.</summary>
     public Sprite?[] carImages = [];
     public Image? carImageAtPanel;
+    /// <summary>The menu's buy button (it opens the buy confirmation); hidden while no car is for sale.</summary>
+    public SceneObject? carBuyButton;
 
     // ----- garage panels -----
     public SceneObject? garageCanvas;
@@ -119,46 +123,197 @@ public class UiController : Component
     public SceneObject? selectObjectArrow;
     public SceneObject? handArrow;
 
+    public const string FollowTheArrowText = "FOLLOW THE ARROW";
+    public const string BuyTheCarText = "BUY THE CAR";
+    public const string NoCarsForSaleText = "No cars for sale";
+    public const string SellToSeeWrecksText = "Sell a restored car to see new wrecks";
+    /// <summary>Alpha of a menu arrow that can be pressed, and of one that cannot.</summary>
+    public const float ArrowAlphaOn = 1f, ArrowAlphaOff = 0.6f;
+    /// <summary>Alpha of a ticked progress marker.</summary>
+    public const float TickedMarkerAlpha = 0.4f;
+    /// <summary>Progress bar fill per completed stage (six stages: 1.02, shown full).</summary>
+    public const float BarFillPerStage = 0.17f;
+    public const int LastStage = (int)CarRepairCompleted.wheelsAdded;
+
+    protected override void Awake()
+    {
+        uiController = this;
+        playerPositionStatus = (int)PlayerPositionStatus.AtHome;
+        onSuccessRewardedAd = AddCoinsAfterRewardedAd;
+        onFailureRewardedAd = OnFailureAfterRewardedAd;
+        onSuccessAdPaint = SetPaintStatusAfterRV;
+        onFailureAdPaint = OnFailurePaintAfterRV;
+        onSuccessAdSticker = SetStickerStatusAfterRV;
+        onFailureAdSticker = OnFailureStickerAfterRV;
+    }
+
+    protected override void Start()
+    {
+        gm = GameManager.gameManager;
+        gc = GameController.gameController;
+        CheckTutorialWatch();
+        LoadTheInterstitialAd();
+    }
+
     /// <summary>Reads the stored player position status and sets the scene up for it.</summary>
-    public void GetPlayerPositionStatus() { }
+    public void GetPlayerPositionStatus()
+    {
+        playerPositionStatus = Preferences.preferences!.GetPlayerPositionStatus();
+        if (playerPositionStatus is (int)PlayerPositionStatus.CarBought or (int)PlayerPositionStatus.InGarage
+            && gc!.currentCar == null)
+        {
+            // A save cut off between the status and the car record: there is no car to walk to or
+            // restore, so the visit starts at home, and the next one too.
+            Log.Warning("No current car for the stored position status " +
+                        playerPositionStatus.ToString(CultureInfo.InvariantCulture) + ": starting at home");
+            playerPositionStatus = (int)PlayerPositionStatus.AtHome;
+            Preferences.preferences.SetPlayerPositionStatus(playerPositionStatus);
+        }
+        SetPlayerPositionAndEnvironment();
+    }
 
     /// <summary>Sets the scene up for <see cref="playerPositionStatus"/>.</summary>
-    public virtual void SetPlayerPositionAndEnvironment() { }
+    public virtual void SetPlayerPositionAndEnvironment()
+    {
+        switch ((PlayerPositionStatus)playerPositionStatus)
+        {
+            case PlayerPositionStatus.AtHome:
+                UpdatePlayerDataInCommon();
+                commonTopBar!.SetActive(true);
+                gc!.SetTheEnvironmentAtHome();
+                carBuyArrow!.SetActive(false);
+                if (!isTutorialWatch)
+                {
+                    InstructionText.Value = FollowTheArrowText;
+                    playerInstuction!.SetActive(true);
+                    carBuyArrow.SetActive(true);
+                }
+                break;
+            case PlayerPositionStatus.CarBought:
+                gc!.ringParticle!.SetActive(false);
+                gc.HidePlayerControllerAndCamera(false);
+                carBuyConfirmPanel!.SetActive(false);
+                junkyardCanvas!.SetActive(false);
+                UpdatePlayerDataInCommon();
+                commonTopBar!.SetActive(true);
+                gc.SetTheEnvironmentAfterJunkyard();
+                if (!isTutorialWatch)
+                {
+                    instructionBar!.SetActive(false);
+                    InstructionText.Value = FollowTheArrowText;
+                    instructionBar.SetActive(true);
+                }
+                break;
+            case PlayerPositionStatus.InGarage:
+                instructionBar!.SetActive(false);
+                gc!.ringParticle!.SetActive(false);
+                gc.SetTheEnvironmentAtGarage();
+                junkyardCanvas!.SetActive(false);
+                commonTopBar!.SetActive(true);
+                UpdatePlayerDataInCommon();
+                garageCanvas!.SetActive(true);
+                SendEvent(AnalyticsEvents.Garage);
+                break;
+            case PlayerPositionStatus.GoToTestDrive:
+                int scene = SceneManager.ActiveSceneIndex;
+                Log.Info("next scene: " + scene.ToString(CultureInfo.InvariantCulture));
+                LoadTheInterstitialAd();
+                StartSequence(LoadingSceneAsync(scene + 1));
+                break;
+        }
+    }
 
     /// <summary>The ring at home was entered: the fade, which opens the car menu at full cover.</summary>
-    public void GoToJunkYard() { }
+    public void GoToJunkYard()
+    {
+        Log.Info("Junkyard");
+        fadeScreenPanel!.SetActive(true);
+    }
 
     /// <summary>The ring at the home point was entered after a purchase: the fade, and the garage stored at once.</summary>
-    public void GoToGarage() { }
+    public void GoToGarage()
+    {
+        Log.Info("Garage");
+        fadeScreenPanel!.SetActive(true);
+        playerPositionStatus = (int)PlayerPositionStatus.InGarage;
+        Preferences.preferences!.SetPlayerPositionStatus(playerPositionStatus);
+    }
 
     /// <summary>Opens the junkyard car menu (at full fade).</summary>
-    public virtual void ShowCarMenu() { }
+    public virtual void ShowCarMenu()
+    {
+        gc!.ringParticle!.SetActive(false);
+        gc.HidePlayerControllerAndCamera(false);
+        gc.SetTheCarSelectionMenuAtJunkyard();
+        if (!isTutorialWatch)
+        {
+            // The tutorial keeps the player on the first car; the arrows keep the look the menu gave them.
+            previousButton!.Interactable = false;
+            nextButton!.Interactable = false;
+            instructionBar!.SetActive(false);
+            InstructionText.Value = BuyTheCarText;
+            instructionBar.SetActive(true);
+        }
+        carBuyConfirmPanel!.SetActive(false);
+        junkyardCanvas!.SetActive(true);
+        carMenuSelectionPanel!.SetActive(true);
+        SendEvent(AnalyticsEvents.Junkyard);
+    }
 
-    public void ShowNextButton(bool _res) { }
+    public void ShowNextButton(bool _res) => SetArrow(nextButton!, _res);
 
-    public void ShowPreviousButton(bool _res) { }
+    public void ShowPreviousButton(bool _res) => SetArrow(previousButton!, _res);
 
-    /// <summary>Fills the specification panel with the car the menu shows.</summary>
-    public void ShowCarSpecification() { }
+    /// <summary>Fills the car details panel with the car the menu shows, or says that none is for sale.</summary>
+    public void ShowCarSpecification()
+    {
+        bool hasCar = gc!.TryGetMenuCar(out int c);
+        carBuyButton?.SetActive(hasCar);
+        var picture = carImage!.GetComponent<Image>()!;
+        picture.Enabled = hasCar;
+        if (!hasCar)
+        {
+            carName!.Value = NoCarsForSaleText;
+            carModel!.Value = SellToSeeWrecksText;
+            carWeight!.Value = carFuelCapacity!.Value = carPrice!.Value = carPriceAtBuyCarButton!.Value = "";
+            return;
+        }
+        var car = gm!.cars[c];
+        picture.Sprite = carImages[c];
+        carName!.Value = car.carName ?? "";
+        carModel!.Value = car.carModel ?? "";
+        carWeight!.Value = Digits(car.carWeight);
+        carFuelCapacity!.Value = Digits(car.carFuelCapacity);
+        carPrice!.Value = Digits(car.unRepairedCarPrice);
+        carPriceAtBuyCarButton!.Value = Digits(car.unRepairedCarPrice);
+    }
 
     /// <summary>Closes the car menu after a purchase and applies the new status.</summary>
-    public void HideTheCarMenu() { }
+    public void HideTheCarMenu()
+    {
+        Log.Info("HideTheCarMenu");
+        carBuyConfirmPanel!.SetActive(false);
+        junkyardCanvas!.SetActive(false);
+        carMenuSelectionPanel!.SetActive(false);
+        SetPlayerPositionAndEnvironment();
+    }
 
     /// <summary>Shows the player's coins.</summary>
-    public virtual void UpdatePlayerDataInCommon() { }
+    public virtual void UpdatePlayerDataInCommon() =>
+        playerCash!.Value = PlayerData.playerData!.playerObj.playerCash.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Shows an interstitial when the pacing clock allows, then restarts the clock.</summary>
-    public void LoadTheInterstitialAd() { }
+    public void LoadTheInterstitialAd() => InterstitialPacing.TryShow();
 
-    public void ShowNotMoneyPanel(bool _res) { }
+    public void ShowNotMoneyPanel(bool _res) => notMoneyPanel!.SetActive(_res);
 
-    public void ShowCameraRotationJoyStick(bool _res) { }
+    public void ShowCameraRotationJoyStick(bool _res) => cameraLookUIDrag!.SetActive(_res);
 
-    public void ShowPartsParent(bool _res) { }
+    public void ShowPartsParent(bool _res) => partsParent!.SetActive(_res);
 
-    public void ActiveSwipeAnim(bool _res) { }
+    public void ActiveSwipeAnim(bool _res) => swipeAnim!.SetActive(_res);
 
-    public void ShowGarageCanvas(bool _res) { }
+    public void ShowGarageCanvas(bool _res) => garageCanvas!.SetActive(_res);
 
     public void SetGarageUICanvas() { }
 
@@ -168,34 +323,151 @@ public class UiController : Component
 
     // ----- editor-bound actions -----
 
-    /// <summary>Shows or hides the car's buy confirmation, with its price and picture.</summary>
-    public void ShowCarBuyConfirmPanel(bool _res) { }
+    /// <summary>Shows or hides the car's buy confirmation; its price and picture are set either way.</summary>
+    public void ShowCarBuyConfirmPanel(bool _res)
+    {
+        carBuyConfirmPanel!.SetActive(_res);
+        if (gc!.TryGetMenuCar(out int c))
+        {
+            carPriceAtSelectionMenu!.Value = "$" + Digits(gm!.cars[c].unRepairedCarPrice);
+            carImageAtPanel!.Sprite = carImages[c];
+        }
+        carBuyConfirmArrow!.SetActive(false);
+        if (!isTutorialWatch) carBuyConfirmArrow.SetActive(true);
+    }
 
     /// <summary>The buy confirmation's buy button.</summary>
-    public void BuyCar() { }
+    public void BuyCar()
+    {
+        carBuyConfirmPanel!.SetActive(false);
+        gc!.BuyCar();
+    }
 
-    public void GoToStore(bool _res) { }
+    public void GoToStore(bool _res) => notMoneyPanel!.SetActive(false);
 
-    public void ShowStartInstructionPanel(bool _res) { }
+    public void ShowStartInstructionPanel(bool _res)
+    {
+        playerInstuction!.SetActive(_res);
+        if (!_res) instructionBar!.SetActive(true);
+    }
 
-    public void ShowGoBackConfirmPanel(bool _res) { }
+    public void ShowGoBackConfirmPanel(bool _res) => goBackMenuPanel!.SetActive(_res);
 
     /// <summary>Leaves for the main menu through the loading bar.</summary>
-    public void GoToMainMenu() { }
+    public void GoToMainMenu()
+    {
+        goBackMenuPanel!.SetActive(false);
+        LoadTheInterstitialAd();
+        StartSequence(LoadingSceneAsync(0));
+    }
 
     /// <summary>The drive button: leaves for the test drive.</summary>
-    public void TapToPlayButtonClicked() { }
+    public void TapToPlayButtonClicked()
+    {
+        playerPositionStatus = (int)PlayerPositionStatus.GoToTestDrive;
+        Preferences.preferences!.SetPlayerPositionStatus(playerPositionStatus);
+        SendEvent(AnalyticsEvents.TestCar);
+        SetPlayerPositionAndEnvironment();
+    }
 
-    public void ShowScreenFade() { }
+    public void ShowScreenFade()
+    {
+        Log.Info("User buy car");
+        fadeScreenPanel!.SetActive(true);
+    }
 
     // ----- stage panels -----
 
     /// <summary>Shows the buy-rust panel one second from now.</summary>
-    public void BuyRustConfirmPanel() { }
+    public void BuyRustConfirmPanel() => StartSequence(ShowPanelAfterSomeDelay(1));
 
     /// <summary>Opens the rust stage's panel.</summary>
-    public void DoActiveTheRustParent() { }
+    public void DoActiveTheRustParent()
+    {
+        rustParent!.SetActive(true);
+        HighlightStageButton(rustButton!);
+        cameraLookUIDrag!.SetActive(true);
+        SendEvent(AnalyticsEvents.Rust);
+    }
 
     /// <summary>Ticks the progress markers from <paramref name="_sIndex"/> up to <paramref name="_eIndex"/> − 1 and sets the bar to <paramref name="_eIndex"/>.</summary>
-    public void SetTickAndLoadingBar(int _sIndex, int _eIndex) { }
+    public void SetTickAndLoadingBar(int _sIndex, int _eIndex)
+    {
+        string s = _sIndex.ToString(CultureInfo.InvariantCulture), e = _eIndex.ToString(CultureInfo.InvariantCulture);
+        Log.Info("_sIndex1: " + s + ".... _eIndex1: " + e);
+        if (_sIndex < 0 || _eIndex > LastStage) return;
+        // Every marker of the range takes the colour of the first one.
+        var colour = MarkerImage(_sIndex).Color;
+        for (int i = _sIndex; i < _eIndex; i++)
+        {
+            var image = MarkerImage(i);
+            image.Color = colour.WithAlpha(TickedMarkerAlpha);
+            image.Enabled = true;
+            Log.Info("_sIndex2: " + s + ".... _eIndex2: " + e + "... alpha value: " + TickedMarkerAlpha.ToString(CultureInfo.InvariantCulture));
+            carStatusReferences[i].Child(2)!.SetActive(true);
+            carStatusReferences[i].Child(0)!.SetActive(false);
+        }
+        carStatusBar!.GetComponent<Image>()!.FillAmount = _eIndex * BarFillPerStage;
+    }
+
+    // ----- loading bar -----
+
+    SceneObject? ILoadingBarOwner.LoadingScreen => loadingScreen;
+    SceneObject? ILoadingBarOwner.LoadingBarRow => loadingBarChildParent;
+    int ILoadingBarOwner.PreviousValue { get => previousValue; set => previousValue = value; }
+    int ILoadingBarOwner.Counter { get => counter; set => counter = value; }
+
+    private IEnumerator LoadingSceneAsync(int _sceneID) => SceneLoadingBar.Load(this, _sceneID);
+
+    // ----- private -----
+
+    /// <summary>The instruction bar's text: the text on its child 0's child 0.</summary>
+    private Text InstructionText => instructionBar!.Child(0)!.Child(0)!.GetComponent<Text>()!;
+
+    private void CheckTutorialWatch()
+    {
+        if (Prefs.GetInt(PreferenceKeys.TutorialWatch, PreferenceKeys.TutorialWatchDefault) == 1) isTutorialWatch = true;
+    }
+
+    private IEnumerator ShowPanelAfterSomeDelay(int _seconds)
+    {
+        // The panel always comes one second later, whatever is asked.
+        yield return Wait.Seconds(1f);
+        buyRustArrow!.SetActive(false);
+        if (!isTutorialWatch) buyRustArrow.SetActive(true);
+        buyRustPanelInGarage!.SetActive(true);
+        priceRustInGarage!.Value = "$" + gc!.rustApplyPrice.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private static void SetArrow(Button arrow, bool interactable)
+    {
+        arrow.Interactable = interactable;
+        var image = arrow.GetComponent<Image>()!;
+        image.Color = image.Color.WithAlpha(interactable ? ArrowAlphaOn : ArrowAlphaOff);
+    }
+
+    /// <summary>The look of a running stage's button: its own image off, its child 0 on.</summary>
+    private static void HighlightStageButton(SceneObject button)
+    {
+        button.GetComponent<Image>()!.Enabled = false;
+        button.Child(0)!.SetActive(true);
+    }
+
+    private Image MarkerImage(int index) => carStatusReferences[index].GetComponent<Image>()!;
+
+    private static void SendEvent(string name) => AnalyticsManager.instance!.CallAnalyticsEvent(name);
+
+    private static string Digits(ushort value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private void AddCoinsAfterRewardedAd() { }
+
+    private void OnFailureAfterRewardedAd() { }
+
+    private void SetPaintStatusAfterRV() { }
+
+    private void OnFailurePaintAfterRV() { }
+
+    private void SetStickerStatusAfterRV() { }
+
+    private void OnFailureStickerAfterRV() { }
 }

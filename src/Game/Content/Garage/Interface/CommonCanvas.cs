@@ -42,12 +42,12 @@ internal static class CommonCanvas
         bar.Pivot = new Vector2(0.5f, 1f);
         bar.SizeDelta = new Vector2(0f, 140f);
         var top = bar.SceneObject;
-        w.IconButton(top, "Menu Button", UiIcons.Home, Widgets.TopLeft, new Vector2(36f, -24f), 100f, Widgets.Card, () => ui.ShowGoBackConfirmPanel(true));
+        w.IconButton(top, "Menu Button", GarageIcons.Home, Widgets.TopLeft, new Vector2(36f, -24f), 100f, Widgets.Card, () => ui.ShowGoBackConfirmPanel(true));
         var cash = UiFactory.Image(top, "Cash", null, Widgets.Card, Widgets.TopRight, new Vector2(-36f, -28f), new Vector2(330f, 92f));
         cash.CornerRadius = 46f;
         cash.BorderWidth = 2f;
         cash.BorderColor = Widgets.CardBorder;
-        w.Icon(cash.SceneObject, "Coin", UiIcons.Coin, Widgets.Left, new Vector2(10f, 0f), 74f);
+        w.Icon(cash.SceneObject, "Coin", GameIcons.Coin, Widgets.Left, new Vector2(10f, 0f), 74f);
         ui.playerCash = w.Label(cash.SceneObject, "Player Cash", "0", 50f, Color.White, Widgets.Right, new Vector2(-30f, 0f), new Vector2(210f, 80f), TextAnchor.MiddleRight, bold: true);
         ui.commonTopBar = top;
         top.SetActive(false);
@@ -55,7 +55,7 @@ internal static class CommonCanvas
         var coins = UiFactory.Element(canvas, "Coin Effect").Place(Widgets.TopRight, new Vector2(-160f, -140f), new Vector2(240f, 200f)).SceneObject;
         for (int i = 0; i < 5; i++)
         {
-            var coin = w.Icon(coins, "Coin " + i, UiIcons.Coin, Widgets.Centre, new Vector2(-80f + i * 40f, -40f), 64f - i * 4f);
+            var coin = w.Icon(coins, "Coin " + i, GameIcons.Coin, Widgets.Centre, new Vector2(-80f + i * 40f, -40f), 64f - i * 4f);
             coin.Color = Color.White.WithAlpha(0f);
         }
         coins.AddComponent<Animator>().Controller = CoinBurst.Value;
@@ -63,7 +63,7 @@ internal static class CommonCanvas
         coins.SetActive(false);
 
         var (noMoney, noMoneyCard) = w.Modal(canvas, "Not Money Panel", new Vector2(860f, 500f));
-        w.Icon(noMoneyCard.SceneObject, "Coin", UiIcons.Coin, Widgets.Top, new Vector2(0f, -70f), 110f);
+        w.Icon(noMoneyCard.SceneObject, "Coin", GameIcons.Coin, Widgets.Top, new Vector2(0f, -70f), 110f);
         w.Title(noMoneyCard, "Not enough coins", -170f).Color = Widgets.Accent;
         w.Body(noMoneyCard, "Sell a restored car after its test drive, or get free coins, then come back for this.", -265f, 120f);
         w.TextButton(noMoneyCard.SceneObject, "Ok Button", "OK", Widgets.Bottom, new Vector2(0f, 50f), new Vector2(320f, 100f), Widgets.Accent, () => ui.ShowNotMoneyPanel(false));
@@ -78,10 +78,10 @@ internal static class CommonCanvas
 
         var (store, storeCard) = w.Modal(canvas, "Store Panel", new Vector2(860f, 560f));
         w.Title(storeCard, "Free coins");
-        w.Icon(storeCard.SceneObject, "Coins", UiIcons.Coin, Widgets.Top, new Vector2(0f, -200f), 140f);
+        w.Icon(storeCard.SceneObject, "Coins", GameIcons.Coin, Widgets.Top, new Vector2(0f, -200f), 140f);
         w.Body(storeCard, "Watch a short advert and get 150 coins for your garage.", -300f, 110f);
         w.TextButton(storeCard.SceneObject, "Free Coins Button", "Watch advert", Widgets.Bottom, new Vector2(0f, 50f), new Vector2(420f, 100f), Widgets.Confirm, null);
-        w.IconButton(storeCard.SceneObject, "Close Button", UiIcons.Close, Widgets.TopRight, new Vector2(-24f, -24f), 80f, Widgets.Neutral, null);
+        w.IconButton(storeCard.SceneObject, "Close Button", GameIcons.Close, Widgets.TopRight, new Vector2(-24f, -24f), 80f, Widgets.Neutral, null);
         ui.storePanel = store;
 
         var (message, messageCard) = w.Modal(canvas, "Store Confirm Panel", new Vector2(760f, 340f));

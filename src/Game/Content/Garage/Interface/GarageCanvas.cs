@@ -47,14 +47,14 @@ internal static class GarageCanvas
         var drive = UiFactory.Element(canvas, "Tap To Drive Panel").Place(Widgets.Bottom, new Vector2(0f, 60f), new Vector2(760f, 200f)).SceneObject;
         w.Label(drive, "Title", "Your car is ready!", 50f, Color.White, Widgets.Top, Vector2.Zero, new Vector2(760f, 64f), bold: true);
         var go = w.TextButton(drive, "Drive Button", "", Widgets.Bottom, Vector2.Zero, new Vector2(560f, 120f), Widgets.Confirm, ui.TapToPlayButtonClicked);
-        w.Icon(go.SceneObject, "Icon", UiIcons.Play, Widgets.Left, new Vector2(44f, 0f), 64f);
+        w.Icon(go.SceneObject, "Icon", GameIcons.Play, Widgets.Left, new Vector2(44f, 0f), 64f);
         w.Label(go.SceneObject, "Label", "TEST DRIVE", 52f, Color.White, Widgets.Centre, new Vector2(40f, 0f), new Vector2(400f, 100f), bold: true);
         ui.tapToDrivePanel = drive;
         drive.SetActive(false);
 
         var swipe = UiFactory.Element(canvas, "Swipe Anim").Place(Widgets.Centre, new Vector2(0f, -200f), new Vector2(520f, 220f)).SceneObject;
         var hand = UiFactory.Element(swipe, "Hand").Stretch().SceneObject;
-        w.Icon(hand, "Icon", UiIcons.Swipe, Widgets.Centre, Vector2.Zero, 170f);
+        w.Icon(hand, "Icon", GarageIcons.Swipe, Widgets.Centre, Vector2.Zero, 170f);
         w.Label(swipe, "Text", "Swipe over the car", 36f, Color.White, Widgets.Bottom, new Vector2(0f, -40f), new Vector2(520f, 50f), bold: true);
         swipe.AddComponent<Animator>().Controller = Swipe.Value;
         ui.swipeAnim = swipe;
@@ -80,7 +80,7 @@ internal static class GarageCanvas
     private static void StageColumn(Widgets w, UiController ui, SceneObject canvas)
     {
         var column = w.CardAt(canvas, "Stages", Widgets.Left, new Vector2(24f, -30f), new Vector2(132f, 760f)).SceneObject;
-        Sprite[] icons = [UiIcons.Grinder, UiIcons.Spray, UiIcons.Sticker, UiIcons.Piston, UiIcons.Wheel, UiIcons.Wrench];
+        Sprite[] icons = [GarageIcons.Grinder, GarageIcons.Spray, GarageIcons.Sticker, GarageIcons.Piston, GarageIcons.Wheel, GarageIcons.Wrench];
         var buttons = new SceneObject[6];
         for (int i = 0; i < 6; i++)
         {
@@ -123,7 +123,7 @@ internal static class GarageCanvas
             open.BorderWidth = 4f;
             open.BorderColor = new Color(1f, 1f, 1f, 0.35f);
             w.Label(marker.SceneObject, "Name", StageNames[k], 26f, Widgets.Dim, Widgets.Bottom, new Vector2(0f, -42f), new Vector2(160f, 36f));
-            var tick = w.Icon(marker.SceneObject, "Tick", UiIcons.Tick, Widgets.Centre, Vector2.Zero, 40f);
+            var tick = w.Icon(marker.SceneObject, "Tick", GarageIcons.Tick, Widgets.Centre, Vector2.Zero, 40f);
             tick.SceneObject.SetActive(false);
             markers[k] = marker.SceneObject;
         }
@@ -133,7 +133,7 @@ internal static class GarageCanvas
     private static void RustOffer(Widgets w, UiController ui, GameController gc, SceneObject canvas)
     {
         var offer = w.CardAt(canvas, "Buy Rust Panel In Garage", Widgets.Bottom, new Vector2(0f, 40f), new Vector2(820f, 330f)).SceneObject;
-        w.Icon(offer, "Icon", UiIcons.Grinder, Widgets.TopLeft, new Vector2(40f, -40f), 110f, Widgets.Accent);
+        w.Icon(offer, "Icon", GarageIcons.Grinder, Widgets.TopLeft, new Vector2(40f, -40f), 110f, Widgets.Accent);
         w.Label(offer, "Title", "Rust removal", 54f, Color.White, Widgets.TopLeft, new Vector2(180f, -40f), new Vector2(600f, 66f), TextAnchor.MiddleLeft, bold: true);
         w.Label(offer, "Body", "Hire the grinder and take the rust off the body before it gets new paint.", 34f, Widgets.Dim,
             Widgets.TopLeft, new Vector2(180f, -108f), new Vector2(600f, 90f), TextAnchor.UpperLeft);
@@ -148,7 +148,7 @@ internal static class GarageCanvas
     {
         var stage = UiFactory.Element(canvas, "Rust Parent").Stretch().SceneObject;
         var strip = w.CardAt(stage, "Rust Panel", Widgets.Bottom, new Vector2(0f, 30f), new Vector2(900f, 120f)).SceneObject;
-        w.Icon(strip, "Icon", UiIcons.Grinder, Widgets.Left, new Vector2(28f, 0f), 70f, Widgets.Accent);
+        w.Icon(strip, "Icon", GarageIcons.Grinder, Widgets.Left, new Vector2(28f, 0f), 70f, Widgets.Accent);
         w.Label(strip, "Text", "Grind the rust off", 40f, Color.White, Widgets.Left, new Vector2(120f, 18f), new Vector2(500f, 50f), TextAnchor.MiddleLeft, bold: true);
         var track = UiFactory.Image(strip, "Rust Completed Track", null, new Color(1f, 1f, 1f, 0.12f), Widgets.Left, new Vector2(120f, -26f), new Vector2(740f, 18f));
         track.CornerRadius = 9f;
@@ -211,7 +211,7 @@ internal static class GarageCanvas
     private static SceneObject ButtonRow(Widgets w, SceneObject dialog, out Text price)
     {
         var row = UiFactory.Element(dialog, "Button Row").Place(Widgets.Centre, new Vector2(0f, -220f), new Vector2(800f, 110f)).SceneObject;
-        w.Icon(row, "Coin", UiIcons.Coin, Widgets.Centre, new Vector2(-350f, 0f), 64f);
+        w.Icon(row, "Coin", GameIcons.Coin, Widgets.Centre, new Vector2(-350f, 0f), 64f);
         price = w.Label(row, "Price", "", 58f, Widgets.Gold, Widgets.Centre, new Vector2(-190f, 0f), new Vector2(230f, 100f), TextAnchor.MiddleLeft, bold: true);
         return row;
     }

@@ -49,7 +49,7 @@ internal static class ItemTemplates
         var swatch = UiFactory.Image(item, "Swatch", null, Color.White, Widgets.Top, new Vector2(0f, -16f), new Vector2(140f, 120f));
         swatch.CornerRadius = 18f;
         swatch.RaycastTarget = false;
-        var corner = w.Icon(item, "Corner Marker", UiIcons.Tick, Widgets.TopRight, new Vector2(-8f, -8f), 40f, Widgets.Confirm);
+        var corner = w.Icon(item, "Corner Marker", GarageIcons.Tick, Widgets.TopRight, new Vector2(-8f, -8f), 40f, Widgets.Confirm);
         corner.SceneObject.SetActive(false);
         var holder = UiFactory.Element(item, "Price").Place(Widgets.Bottom, new Vector2(0f, 8f), new Vector2(170f, 52f)).SceneObject;
         Row(w, holder, "Price Tag", Vector2.Zero, new Vector2(170f, 52f), compact: true).SetActive(true);
@@ -88,7 +88,7 @@ internal static class ItemTemplates
     {
         var row = UiFactory.Element(parent, name).Place(Widgets.TopLeft, position, size).SceneObject;
         float icon = size.Y - 8f;
-        w.Icon(row, "Icon", UiIcons.Coin, Widgets.Left, Vector2.Zero, icon);
+        w.Icon(row, "Icon", GameIcons.Coin, Widgets.Left, Vector2.Zero, icon);
         w.Label(row, "Label", "", compact ? 26f : 32f, Widgets.Dim, Widgets.Left, new Vector2(icon + 8f, 0f), new Vector2(compact ? 0f : 110f, size.Y), TextAnchor.MiddleLeft);
         w.Label(row, "Leader", compact ? "" : "·····", 26f, new Color(1f, 1f, 1f, 0.25f), Widgets.Left, new Vector2(icon + 118f, 0f), new Vector2(compact ? 0f : 50f, size.Y));
         w.Label(row, "Value", "", compact ? 36f : 34f, Color.White, Widgets.Right, Vector2.Zero, new Vector2(size.X - icon - (compact ? 10f : 170f), size.Y),
@@ -99,8 +99,8 @@ internal static class ItemTemplates
 
     private static void Marks(Widgets w, SceneObject item, Vector2 anchor, Vector2 position)
     {
-        var locked = w.Icon(item, "Not Owned", UiIcons.Tag, anchor, position, 44f, Widgets.Dim);
-        var owned = w.Icon(item, "Owned", UiIcons.Tick, anchor, position, 44f, Widgets.Confirm);
+        var locked = w.Icon(item, "Not Owned", GarageIcons.Tag, anchor, position, 44f, Widgets.Dim);
+        var owned = w.Icon(item, "Owned", GarageIcons.Tick, anchor, position, 44f, Widgets.Confirm);
         locked.SceneObject.SetActive(true);
         owned.SceneObject.SetActive(false);
     }

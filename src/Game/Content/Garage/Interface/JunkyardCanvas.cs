@@ -27,8 +27,8 @@ internal static class JunkyardCanvas
         var heading = w.Label(menu, "Heading", "JUNKYARD", 44f, Color.White, Widgets.TopLeft, new Vector2(160f, -40f), new Vector2(600f, 60f), TextAnchor.MiddleLeft, bold: true);
         w.Label(heading.SceneObject, "Subheading", "Pick a wreck to restore", 32f, Widgets.Dim, Widgets.BottomLeft, new Vector2(0f, -46f), new Vector2(600f, 44f), TextAnchor.MiddleLeft);
 
-        ui.previousButton = w.IconButton(menu, "Previous Button", UiIcons.ChevronLeft, Widgets.Left, new Vector2(40f, -20f), 120f, Widgets.Card, () => gc.DoActiveTheMenuCar(-1));
-        ui.nextButton = w.IconButton(menu, "Next Button", UiIcons.ChevronRight, Widgets.Right, new Vector2(-790f, -20f), 120f, Widgets.Card, () => gc.DoActiveTheMenuCar(1));
+        ui.previousButton = w.IconButton(menu, "Previous Button", GameIcons.ChevronLeft, Widgets.Left, new Vector2(40f, -20f), 120f, Widgets.Card, () => gc.DoActiveTheMenuCar(-1));
+        ui.nextButton = w.IconButton(menu, "Next Button", GameIcons.ChevronRight, Widgets.Right, new Vector2(-790f, -20f), 120f, Widgets.Card, () => gc.DoActiveTheMenuCar(1));
 
         var card = w.CardAt(menu, "Specification Panel", Widgets.Right, new Vector2(-40f, -40f), new Vector2(700f, 850f));
         var c = card.SceneObject;
@@ -42,16 +42,17 @@ internal static class JunkyardCanvas
         ui.carName = w.Label(c, "Car Name", "", 56f, Color.White, Widgets.Top, new Vector2(0f, -450f), new Vector2(620f, 70f), bold: true);
         ui.carModel = w.Label(c, "Car Model", "", 36f, Widgets.Dim, Widgets.Top, new Vector2(0f, -515f), new Vector2(620f, 50f));
 
-        ui.carWeight = Stat(w, c, "Weight", UiIcons.Weight, "kg", new Vector2(-160f, -600f));
-        ui.carFuelCapacity = Stat(w, c, "Fuel Capacity", UiIcons.Fuel, "L", new Vector2(160f, -600f));
+        ui.carWeight = Stat(w, c, "Weight", GarageIcons.Weight, "kg", new Vector2(-160f, -600f));
+        ui.carFuelCapacity = Stat(w, c, "Fuel Capacity", GarageIcons.Fuel, "L", new Vector2(160f, -600f));
         var priceRow = UiFactory.Element(c, "Price Row").Place(Widgets.Top, new Vector2(0f, -668f), new Vector2(620f, 64f)).SceneObject;
         w.Label(priceRow, "Label", "Price", 36f, Widgets.Dim, Widgets.Left, new Vector2(20f, 0f), new Vector2(200f, 60f), TextAnchor.MiddleLeft);
-        w.Icon(priceRow, "Coin", UiIcons.Coin, Widgets.Right, new Vector2(-20f, 0f), 56f);
+        w.Icon(priceRow, "Coin", GameIcons.Coin, Widgets.Right, new Vector2(-20f, 0f), 56f);
         ui.carPrice = w.Label(priceRow, "Car Price", "", 50f, Widgets.Gold, Widgets.Right, new Vector2(-86f, 0f), new Vector2(300f, 64f), TextAnchor.MiddleRight, bold: true);
 
         var buy = w.TextButton(c, "Buy Button", "", Widgets.Bottom, new Vector2(0f, 36f), new Vector2(620f, 116f), Widgets.Confirm, () => ui.ShowCarBuyConfirmPanel(true));
+        ui.carBuyButton = buy.SceneObject;
         w.Label(buy.SceneObject, "Label", "BUY", 52f, Color.White, Widgets.Left, new Vector2(40f, 0f), new Vector2(220f, 100f), TextAnchor.MiddleLeft, bold: true);
-        w.Icon(buy.SceneObject, "Coin", UiIcons.Coin, Widgets.Right, new Vector2(-36f, 0f), 60f);
+        w.Icon(buy.SceneObject, "Coin", GameIcons.Coin, Widgets.Right, new Vector2(-36f, 0f), 60f);
         ui.carPriceAtBuyCarButton = w.Label(buy.SceneObject, "Price", "", 52f, Color.White, Widgets.Right, new Vector2(-108f, 0f), new Vector2(280f, 100f), TextAnchor.MiddleRight, bold: true);
         ui.carBuyArrow = w.Hint(c, "Car Buy Arrow", Widgets.Bottom, new Vector2(-250f, 200f), 160f);
 

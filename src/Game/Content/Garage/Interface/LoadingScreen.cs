@@ -16,7 +16,7 @@ internal static class LoadingScreen
     {
         var canvas = UiFactory.Canvas(world, "Loading Canvas", SortOrder).SceneObject;
         var screen = UiFactory.Panel(canvas, "Loading Screen", new Color(0.06f, 0.07f, 0.1f)).SceneObject;
-        w.Icon(screen, "Wheel", UiIcons.Wheel, Widgets.Centre, new Vector2(0f, 170f), 170f, Widgets.Accent);
+        w.Icon(screen, "Wheel", GarageIcons.Wheel, Widgets.Centre, new Vector2(0f, 170f), 170f, Widgets.Accent);
         w.Label(screen, "Title", "LOADING", 72f, Color.White, Widgets.Centre, new Vector2(0f, 20f), new Vector2(800f, 100f), bold: true);
         var frame = UiFactory.Image(screen, "Loading Bar", null, new Color(1f, 1f, 1f, 0.08f), Widgets.Centre, new Vector2(0f, -110f), new Vector2(1060f, 64f));
         frame.CornerRadius = 32f;

@@ -18,8 +18,8 @@ internal static class TutorialCanvas
         var (panel, card) = w.Modal(canvas, "Player Instruction", new Vector2(1100f, 680f));
         w.Title(card, "Welcome, mechanic!");
         w.Body(card, "Walk to the junkyard up the road and pick a wreck to restore. The green arrow shows the way: walk into the glowing ring.", -150f, 130f);
-        Tip(w, card.SceneObject, UiIcons.Circle, "Move", "Hold and push the stick\nor use W A S D", new Vector2(-250f, -360f));
-        Tip(w, card.SceneObject, UiIcons.Swipe, "Look", "Drag anywhere\non the screen", new Vector2(250f, -360f));
+        Tip(w, card.SceneObject, GarageIcons.Dot, "Move", "Hold and push the stick\nor use W A S D", new Vector2(-250f, -360f));
+        Tip(w, card.SceneObject, GarageIcons.Swipe, "Look", "Drag anywhere\non the screen", new Vector2(250f, -360f));
         w.TextButton(card.SceneObject, "Start Button", "Let's go", Widgets.Bottom, new Vector2(0f, 44f), new Vector2(380f, 110f), Widgets.Accent, () => ui.ShowStartInstructionPanel(false));
         ui.playerInstuction = panel;
 

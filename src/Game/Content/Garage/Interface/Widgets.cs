@@ -126,9 +126,7 @@ internal sealed class Widgets
         var root = UiFactory.Element(parent, name).Place(anchor, position, new Vector2(size, size)).SceneObject;
         root.Transform.LocalEulerAngles = new Vector3(0, 0, degrees);
         var hand = UiFactory.Element(root, "Hand").Stretch().SceneObject;
-        // A soft dark copy behind the hand keeps it readable over light panels.
-        Icon(hand, "Shadow", UiIcons.Hand, Centre, new Vector2(5f, -6f), size, new Color(0f, 0f, 0f, 0.45f));
-        Icon(hand, "Icon", UiIcons.Hand, Centre, Vector2.Zero, size, new Color(1f, 0.93f, 0.8f));
+        Icon(hand, "Icon", GameIcons.HandPointer, Centre, Vector2.Zero, size);
         root.AddComponent<Animator>().Controller = Bob.Value;
         root.SetActive(false);
         return root;

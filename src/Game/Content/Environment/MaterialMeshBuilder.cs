@@ -4,8 +4,8 @@ using Platform.Rendering;
 
 namespace Game.Content.Environment;
 
-/// <summary>Builds one scene piece as a single mesh with a sub-mesh per material (one renderer, few draw calls).</summary>
-public sealed class PieceBuilder
+/// <summary>Builds one piece of scenery as a single mesh with a sub-mesh per material (one renderer, few draw calls).</summary>
+public sealed class MaterialMeshBuilder
 {
     private readonly List<(Material Material, MeshBuilder Builder)> _parts = new();
 

@@ -1,0 +1,8 @@
+namespace Game.Tests.GamePlay.ViewRig;
+
+/// <summary>A grinder that counts how often the rig asks it to re-place its rest point.</summary>
+public sealed class CountingGrinder : GrinderMovement
+{
+    public int CenterCalls { get; private set; }
+    public override void FindCenterPosition() => CenterCalls++;
+}
