@@ -12,6 +12,7 @@ public sealed class AppOptions
           --frames N          quit after N frames
           --screenshot FILE   save the last frame as a PNG
           --frame-time S      feed every frame S seconds instead of the real time
+          --scene N           start in scene N (0 main menu, 1 garage) instead of the main menu
           --ads MODE          advert behaviour for testing: fill, nofill, fail-first, show-fail (also GARAGE_ADS)
           --click X,Y@FRAME   press the window at pixel X,Y (from the top-left) in frame FRAME, release
                               in the next; may be given more than once
@@ -24,6 +25,7 @@ public sealed class AppOptions
     public string? ScreenshotPath { get; private set; }
     public float? FrameTime { get; private set; }
     public string? Ads { get; private set; }
+    public int? Scene { get; private set; }
     public bool Help { get; private set; }
     public bool PrintScene { get; private set; }
     /// <summary>Scripted presses: window pixel from the top-left and the frame (from 1).</summary>
@@ -49,7 +51,7 @@ public sealed class AppOptions
                 o.PrintScene = true;
                 continue;
             }
-            if (arg is not ("--data-dir" or "--frames" or "--screenshot" or "--frame-time" or "--ads" or "--click"))
+            if (arg is not ("--data-dir" or "--frames" or "--screenshot" or "--frame-time" or "--ads" or "--click" or "--scene"))
             {
                 error = $"Unknown option '{arg}'.";
                 return null;
@@ -80,6 +82,14 @@ public sealed class AppOptions
                         return null;
                     }
                     o._clicks.Add(click);
+                    break;
+                case "--scene":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int scene))
+                    {
+                        error = $"--scene needs a scene number, not '{value}'.";
+                        return null;
+                    }
+                    o.Scene = scene;
                     break;
                 case "--frame-time":
                     if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) || !(s > 0f && s <= 1f))

@@ -19,12 +19,17 @@ if (options.Ads != null) Environment.SetEnvironmentVariable("GARAGE_ADS", option
 
 using var world = new World(Application.ResolveDataFolder(options.DataDir));
 GameScenes.Register(world);
+if (options.Scene is int scene && !world.Scenes.HasScene(scene))
+{
+    Console.Error.WriteLine($"There is no scene {scene}.");
+    return 2;
+}
 int exitCode = new RaylibHost(new RaylibHostOptions
 {
     Frames = options.Frames,
     ScreenshotPath = options.ScreenshotPath,
     FixedFrameTime = options.FrameTime,
     Clicks = options.Clicks.Select(c => new ScriptedClick(c.X, c.Y, c.Frame)).ToList(),
-}).Run(world, w => w.Scenes.LoadNow(GameScenes.MainMenu));
+}).Run(world, w => GameScenes.Start(w, options.Scene ?? GameScenes.MainMenu));
 if (options.PrintScene) Console.WriteLine($"scene {world.Scenes.ActiveSceneIndex} {world.Scenes.ActiveSceneName}");
 return exitCode;

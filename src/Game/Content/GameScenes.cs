@@ -1,5 +1,7 @@
 using Game.Content.MainMenu;
 using Platform.Core;
+using Game.Content.Garage;
+using Game.Content.Services;
 
 namespace Game.Content;
 
@@ -7,9 +9,21 @@ namespace Game.Content;
 public static class GameScenes
 {
     public const int MainMenu = 0;
+    public const int Garage = GarageSceneBuilder.BuildIndex;
 
     public static void Register(World world)
     {
         world.Scenes.Register(MainMenu, "MainMenu", MainMenuSceneBuilder.Build);
+        world.Scenes.Register(Garage, GarageSceneBuilder.SceneName, GarageSceneBuilder.Build);
+    }
+
+    /// <summary>
+    /// Loads the first scene. A run that starts past the main menu (for screenshots and demos) first
+    /// places the long-lived services that the main menu would otherwise have made.
+    /// </summary>
+    public static void Start(World world, int buildIndex = MainMenu)
+    {
+        if (buildIndex != MainMenu && GameManager.gameManager == null) GameServicesBuilder.Build(world);
+        world.Scenes.LoadNow(buildIndex);
     }
 }

@@ -19,6 +19,7 @@ public static class StaticInstances
         MainMenuController.menuController = null;
         TestDriveCarSpawner.testDriveCarSpawner = null;
         MobileAdsController.adsController = null;
+        AudioManager.audioManager = null;
         Camera3DView.cameraView = null;
         GrinderMovement.grinderMovement = null;
         SprayerMovement.sprayerMovement = null;

@@ -1,3 +1,5 @@
+using Game.Content.Catalogue;
+using Game.Content.Services;
 using Game.Content.Pictures;
 using Game.Content.Models;
 using Platform.Audio;
@@ -16,10 +18,12 @@ public static class MainMenuSceneBuilder
     /// <summary>The colour of the restored car on the turntable.</summary>
     public static readonly Color ShowcasePaint = new(0.70f, 0.06f, 0.05f);
 
-    private static readonly CarModel ShowcaseModel = CarModels.MuscleCar;
+    /// <summary>The catalogue's last car stands on the turntable.</summary>
+    private static CarModel ShowcaseModel => CarModels.ById(CatalogueReader.Game.Cars[^1].Model);
 
     public static void Build(World world)
     {
+        GameServicesBuilder.Build(world);
         BuildMenu(world);
     }
 

@@ -75,14 +75,8 @@ public static class CarModelFactory
         return parts;
     }
 
-    /// <summary>
-    /// Where the behaviour of a car model is attached once those components exist: on the root a
-    /// kinematic rigid body and the car controller; on "paint" its mesh collider (the panels alone are
-    /// <see cref="CarBody.PaintPanels"/>) and paintable texture, on "rusty" the rust layer's; on each
-    /// wheel its animator and wheel relay, on each bolt its animator, rigid body and bolt relay; the
-    /// wheel colliders under "Wheel Colliders".
-    /// </summary>
-    private static void AddComponents(CarModelParts parts) => _ = parts;
+    /// <summary>The colliders, painting layers, animators and relays of the model (<see cref="CarModelComponents"/>).</summary>
+    private static void AddComponents(CarModelParts parts) => CarModelComponents.Attach(parts);
 
     private static SceneObject BodyLayer(SceneObject root, string name, Mesh mesh, Texture2D trim, Texture2D body, float gloss, float metallic)
     {

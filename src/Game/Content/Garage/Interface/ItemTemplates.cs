@@ -1,0 +1,107 @@
+using System.Numerics;
+using Game.Content.Pictures;
+using Platform.Core;
+using Platform.Rendering;
+using Platform.UI;
+
+namespace Game.Content.Garage.Interface;
+
+/// <summary>
+/// The list items of the garage's option lists, as templates the lists instantiate.
+/// <para>Part item (engines; its rectangle's height sizes the engine and wheel lists): the item's
+/// own image and button; child 0 the picture; child 1 the rows, each (inactive until filled) with
+/// child 0 the icon, child 1 the label, child 2 a dotted leader and child 3 the value.</para>
+/// <para>Sticker item (stickers and wheel sets): the item's own image and button; child 0 the
+/// picture; child 1 the rows, row 0 being the price tag in the row layout above; child 2 the
+/// not-owned mark; child 3 the owned mark.</para>
+/// <para>Colour item: the item's own image and button; child 0 the swatch; child 1 the corner
+/// marker; child 2 the price holder whose child 0 is the price tag (row layout above); child 3 the
+/// not-owned mark; child 4 the owned mark.</para>
+/// </summary>
+internal static class ItemTemplates
+{
+    public static readonly Vector2 PartItemSize = new(600f, 210f);
+    public static readonly Vector2 StickerItemSize = new(600f, 210f);
+    public static readonly Vector2 ColorItemSize = new(180f, 200f);
+
+    public static Prefab PartItem(Widgets w) => new("Part Item", world =>
+    {
+        var (item, _) = Item(world, w, "Part Item", PartItemSize);
+        Picture(item, new Vector2(20f, 0f), new Vector2(240f, 180f));
+        var rows = Rows(item, new Vector2(280f, 0f), new Vector2(300f, 180f));
+        for (int r = 0; r < 3; r++) Row(w, rows, "Row " + r, new Vector2(0f, -r * 60f), new Vector2(300f, 56f));
+        return item;
+    });
+
+    public static Prefab StickerItem(Widgets w) => new("Sticker Item", world =>
+    {
+        var (item, _) = Item(world, w, "Sticker Item", StickerItemSize);
+        Picture(item, new Vector2(20f, 0f), new Vector2(180f, 180f));
+        var rows = Rows(item, new Vector2(280f, 0f), new Vector2(300f, 180f));
+        Row(w, rows, "Price Tag", new Vector2(0f, -62f), new Vector2(300f, 56f));
+        Marks(w, item, Widgets.BottomRight, new Vector2(-18f, 14f));
+        return item;
+    });
+
+    public static Prefab ColorItem(Widgets w) => new("Colour Item", world =>
+    {
+        var (item, _) = Item(world, w, "Colour Item", ColorItemSize);
+        var swatch = UiFactory.Image(item, "Swatch", null, Color.White, Widgets.Top, new Vector2(0f, -16f), new Vector2(140f, 120f));
+        swatch.CornerRadius = 18f;
+        swatch.RaycastTarget = false;
+        var corner = w.Icon(item, "Corner Marker", GarageIcons.Tick, Widgets.TopRight, new Vector2(-8f, -8f), 40f, Widgets.Confirm);
+        corner.SceneObject.SetActive(false);
+        var holder = UiFactory.Element(item, "Price").Place(Widgets.Bottom, new Vector2(0f, 8f), new Vector2(170f, 52f)).SceneObject;
+        Row(w, holder, "Price Tag", Vector2.Zero, new Vector2(170f, 52f), compact: true).SetActive(true);
+        Marks(w, item, Widgets.TopLeft, new Vector2(10f, -10f));
+        return item;
+    });
+
+    private static (SceneObject Item, Button Button) Item(World world, Widgets w, string name, Vector2 size)
+    {
+        var item = new SceneObject(world, name);
+        var rt = item.GetRectTransform();
+        rt.SizeDelta = size;
+        var image = item.AddComponent<Image>();
+        image.Color = new Color(0.16f, 0.18f, 0.23f, 0.96f);
+        image.CornerRadius = 22f;
+        image.BorderWidth = 2f;
+        image.BorderColor = Widgets.CardBorder;
+        var button = item.AddComponent<Button>();
+        button.TargetGraphic = image;
+        w.Sound(item);
+        return (item, button);
+    }
+
+    private static void Picture(SceneObject item, Vector2 position, Vector2 size)
+    {
+        var picture = UiFactory.Image(item, "Picture", null, Color.White, Widgets.Left, position, size);
+        picture.PreserveAspect = true;
+        picture.RaycastTarget = false;
+    }
+
+    private static SceneObject Rows(SceneObject item, Vector2 position, Vector2 size) =>
+        UiFactory.Element(item, "Rows").Place(new Vector2(0f, 0.5f), position, size).SceneObject;
+
+    /// <summary>A row (inactive): icon, label, dotted leader, value.</summary>
+    private static SceneObject Row(Widgets w, SceneObject parent, string name, Vector2 position, Vector2 size, bool compact = false)
+    {
+        var row = UiFactory.Element(parent, name).Place(Widgets.TopLeft, position, size).SceneObject;
+        float icon = size.Y - 8f;
+        w.Icon(row, "Icon", GameIcons.Coin, Widgets.Left, Vector2.Zero, icon);
+        w.Label(row, "Label", "", compact ? 26f : 32f, Widgets.Dim, Widgets.Left, new Vector2(icon + 8f, 0f), new Vector2(compact ? 0f : 110f, size.Y), TextAnchor.MiddleLeft);
+        w.Label(row, "Leader", compact ? "" : "·····", 26f, new Color(1f, 1f, 1f, 0.25f), Widgets.Left, new Vector2(icon + 118f, 0f), new Vector2(compact ? 0f : 50f, size.Y));
+        w.Label(row, "Value", "", compact ? 36f : 34f, Color.White, Widgets.Right, Vector2.Zero, new Vector2(size.X - icon - (compact ? 10f : 170f), size.Y),
+            compact ? TextAnchor.MiddleCenter : TextAnchor.MiddleRight, bold: true);
+        row.SetActive(false);
+        return row;
+    }
+
+    private static void Marks(Widgets w, SceneObject item, Vector2 anchor, Vector2 position)
+    {
+        var locked = w.Icon(item, "Not Owned", GarageIcons.Tag, anchor, position, 44f, Widgets.Dim);
+        var owned = w.Icon(item, "Owned", GarageIcons.Tick, anchor, position, 44f, Widgets.Confirm);
+        locked.SceneObject.SetActive(true);
+        owned.SceneObject.SetActive(false);
+    }
+}

@@ -1,0 +1,50 @@
+using Platform.Animation;
+using Platform.Painting;
+using Platform.Physics;
+using Platform.Vehicles;
+
+namespace Game.Content.Models;
+
+/// <summary>
+/// The behaviour a built car model carries: on the root a kinematic rigid body and the car
+/// controller; on "rusty" a mesh collider (what the grinder's ray hits) and its paintable layer; on
+/// "paint" and "PaintCollider" mesh colliders of the paintable panels, "paint" with its paintable
+/// layer; on each wheel its animator and wheel relay; on each bolt its animator, a kinematic rigid
+/// body with a small collider to land on, and the bolt relay.
+/// </summary>
+public static class CarModelComponents
+{
+    public const float BoltColliderRadius = 0.018f;
+
+    public static void Attach(CarModelParts parts)
+    {
+        var body = CarAssets.For(parts.Model).Body;
+        var rb = parts.Root.AddComponent<Rigidbody>();
+        rb.IsKinematic = true;
+        rb.Mass = 1200f;
+        parts.Root.AddComponent<CarController>();
+
+        parts.Rusty.AddComponent<MeshCollider>().SharedMesh = body.Rusty;
+        parts.Rusty.AddComponent<PaintableTexture>().MaterialIndex = CarBody.PanelSubMesh;
+        parts.Paint.AddComponent<MeshCollider>().SharedMesh = body.PaintPanels;
+        parts.Paint.AddComponent<PaintableTexture>().MaterialIndex = CarBody.PanelSubMesh;
+        parts.PaintCollider.AddComponent<MeshCollider>().SharedMesh = body.PaintPanels;
+
+        foreach (var set in parts.WheelSets)
+            for (int k = 0; k < set.Length; k++)
+            {
+                var wheel = set[k];
+                wheel.Wheel.AddComponent<Animator>().Controller = WheelAnimations.ForWheel(k);
+                wheel.Wheel.AddComponent<WheelMovement>();
+                foreach (var bolt in wheel.Bolts)
+                {
+                    bolt.AddComponent<Animator>().Controller = WheelAnimations.ForBolt(k);
+                    var boltBody = bolt.AddComponent<Rigidbody>();
+                    boltBody.IsKinematic = true;
+                    boltBody.Mass = 0.05f;
+                    bolt.AddComponent<SphereCollider>().Radius = BoltColliderRadius;
+                    bolt.AddComponent<Bolt>();
+                }
+            }
+    }
+}

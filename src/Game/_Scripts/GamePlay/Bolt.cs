@@ -1,0 +1,11 @@
+using Platform.Core;
+
+/// <summary>Sits on every wheel bolt of a car model and receives the named events of the bolt's animations.</summary>
+public class Bolt : Component
+{
+    /// <summary>Animation event at the end of the bolt's out and in animations.</summary>
+    public void OnAnimationComplete() { }
+
+    /// <summary>Animation event when an unscrewed bolt comes free.</summary>
+    public void OnBoltOutAnimationComplete() { }
+}
