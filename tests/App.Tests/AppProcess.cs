@@ -15,10 +15,21 @@ public static class AppProcess
     public static bool CanOpenWindow => OperatingSystem.IsLinux() ? HasXvfbRun || HasDisplay : true;
 
     /// <summary>Runs the game in a window (under xvfb-run when it is installed).</summary>
-    public static Result RunWindowed(params string[] args) =>
-        OperatingSystem.IsLinux() && HasXvfbRun
-            ? Run(FindOnPath("xvfb-run")!, ["-a", "-s", "-screen 0 1280x720x24", .. Command(), .. args], null)
-            : Run(Command()[0], [.. Command().Skip(1), .. args], null);
+    public static Result RunWindowed(params string[] args) => RunWindowed(null, args);
+
+    /// <summary>Runs the game in a window with changes to its environment (a null value removes the variable).</summary>
+    public static Result RunWindowed(IReadOnlyDictionary<string, string?>? environment, params string[] args)
+    {
+        Action<IDictionary<string, string?>>? edit = environment == null ? null : env =>
+        {
+            foreach (var (name, value) in environment)
+                if (value == null) env.Remove(name);
+                else env[name] = value;
+        };
+        return OperatingSystem.IsLinux() && HasXvfbRun
+            ? Run(FindOnPath("xvfb-run")!, ["-a", "-s", "-screen 0 1280x720x24", .. Command(), .. args], edit)
+            : Run(Command()[0], [.. Command().Skip(1), .. args], edit);
+    }
 
     /// <summary>Runs the game with the display variables removed.</summary>
     public static Result RunWithoutDisplay(params string[] args) =>

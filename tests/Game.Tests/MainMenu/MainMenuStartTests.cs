@@ -2,11 +2,27 @@ using Game.Content.MainMenu;
 using Game.Content.Pictures;
 using Game.Tests.Support;
 using Platform.Core;
+using Platform.Hosting;
 
 namespace Game.Tests.MainMenu;
 
 public class MainMenuStartTests : MainMenuTest
 {
+    [Fact]
+    public void The_scene_is_built_with_the_pointer_hidden_a_full_loading_bar_and_sounding_buttons()
+    {
+        Host.Load(0);
+        Assert.False(Menu.playButton!.Child(0)!.ActiveSelf);
+        Assert.True(Menu.loadingBarChildParent!.Transform.ChildCount >= 20);
+        Assert.False(Menu.loadingScreen!.ActiveSelf);
+        foreach (var panel in new[] { Menu.settingsPanel, Menu.profilePanel, Menu.storePanel, Menu.storeConfirmPanel, Menu.quitGamePanel, Menu.coinEffect })
+            Assert.False(panel!.ActiveSelf, panel.Name + " is open at start");
+        foreach (var button in new[] { "PlayButton", "SettingsButton", "ProfileButton", "CoinsButton", "QuitButton" })
+            Assert.Same(Menu.soundAudioSource, Host.FindElement(button).GetComponent<ButtonAudio>()!.Source);
+        Assert.Same(Menu.musicAudioSource!.Clip, Game.Content.MenuMusic.Clip);
+        Assert.True(Menu.musicAudioSource.Loop);
+    }
+
     [Fact]
     public void A_first_launch_marks_male_sets_both_volumes_to_1_selects_arrows_and_points_at_play()
     {

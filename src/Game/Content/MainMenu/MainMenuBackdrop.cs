@@ -108,8 +108,7 @@ public static class MainMenuBackdrop
 
         var corrugated = p[SceneMaterials.Corrugated];
         corrugated.Box(new Vector3(0, DoorHeight - 0.25f, BackZ - 0.05f), new Vector3(2 * DoorHalfWidth, 0.5f, 0.04f), uvTile: 1f);
-        using (corrugated.Push(new Vector3(0, DoorHeight + 0.3f, BackZ - 0.3f), new Vector3(0, 0, 90)))
-            corrugated.Cylinder(0.3f, -DoorHalfWidth - 0.1f, DoorHalfWidth + 0.1f, 16);
+        p[SceneMaterials.Dark].Box(new Vector3(0, DoorHeight + 0.3f, BackZ - 0.28f), new Vector3(2 * DoorHalfWidth + 0.3f, 0.56f, 0.5f), 0.04f, 1);
         foreach (float x in new[] { -DoorHalfWidth - 0.06f, DoorHalfWidth + 0.06f })
             p[SceneMaterials.Steel].Box(new Vector3(x, DoorHeight / 2, BackZ - 0.08f), new Vector3(0.12f, DoorHeight, 0.12f), uvTile: 1f);
         NoShadows(p.Build(root, "Room"));

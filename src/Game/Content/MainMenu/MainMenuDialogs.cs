@@ -95,13 +95,13 @@ public static class MainMenuDialogs
 
     private static SceneObject SettingsPanel(SceneObject canvas, MainMenuController menu)
     {
-        var (root, window) = MenuWidgets.Dialog(canvas, "SettingsPanel", "SETTINGS", new Vector2(1120f, 880f), GameIcons.Gear, () => menu.DoActiveTheSettingsPanel(false));
-        menu.soundSlider = VolumeRow(window, "Sound", MenuPictures.Speaker, -190f);
+        var (root, window) = MenuWidgets.Dialog(canvas, "SettingsPanel", "SETTINGS", new Vector2(1120f, 900f), GameIcons.Gear, () => menu.DoActiveTheSettingsPanel(false));
+        menu.soundSlider = VolumeRow(window, "Sound", MenuPictures.Speaker, -160f);
         menu.soundSlider.OnValueChanged.AddListener(_ => menu.OnUpdateSound());
-        menu.musicSlider = VolumeRow(window, "Music", MenuPictures.Note, -310f);
+        menu.musicSlider = VolumeRow(window, "Music", MenuPictures.Note, -262f);
         menu.musicSlider.OnValueChanged.AddListener(_ => menu.OnUpdateMusic());
 
-        MenuWidgets.Caption(window, "ControlsCaption", "Driving controls", new Vector2(0f, 1f), new Vector2(80f, -400f), new Vector2(600f, 60f));
+        MenuWidgets.Caption(window, "ControlsCaption", "Driving controls", new Vector2(0f, 1f), new Vector2(80f, -372f), new Vector2(600f, 60f));
         menu.arrowController = ControlChoice(window, "ArrowsButton", "ARROWS", MenuPictures.ArrowsOff, -290f, () => menu.ControllerButtonClicked(0));
         menu.wheelController = ControlChoice(window, "SteeringWheelButton", "STEERING", MenuPictures.WheelOff, 0f, () => menu.ControllerButtonClicked(1));
         menu.gyroController = ControlChoice(window, "TiltButton", "TILT", MenuPictures.TiltOff, 290f, () => menu.ControllerButtonClicked(2));
@@ -112,7 +112,7 @@ public static class MainMenuDialogs
         menu.gyroControllerActiveImage = MenuPictures.TiltOn;
         menu.gyroControllerInActiveImage = MenuPictures.TiltOff;
 
-        MenuWidgets.Button(window, "SaveSettingsButton", "SAVE", Bottom, new Vector2(0f, 56f), new Vector2(420f, 120f), Green)
+        MenuWidgets.Button(window, "SaveSettingsButton", "SAVE", Bottom, new Vector2(0f, 44f), new Vector2(420f, 120f), Green)
             .OnClick.AddListener(menu.SaveSettings);
         return root;
     }
@@ -131,11 +131,11 @@ public static class MainMenuDialogs
     /// <summary>A control choice: a square button whose own picture (returned) shows whether it is chosen, with a caption under it.</summary>
     private static Image ControlChoice(SceneObject window, string name, string caption, Sprite picture, float x, Action onClick)
     {
-        var image = UiFactory.Image(window, name, picture, Color.White, Middle, new Vector2(x, -95f), new Vector2(220f, 220f));
+        var image = UiFactory.Image(window, name, picture, Color.White, Top, new Vector2(x, -446f), new Vector2(200f, 200f));
         var button = image.SceneObject.AddComponent<Button>();
         button.TargetGraphic = image;
         button.OnClick.AddListener(onClick);
-        UiFactory.Label(window, name + "Caption", caption, CaptionSize, TextMuted, Middle, new Vector2(x, -232f), new Vector2(260f, 50f)).Bold = true;
+        UiFactory.Label(window, name + "Caption", caption, CaptionSize, TextMuted, Top, new Vector2(x, -654f), new Vector2(260f, 50f)).Bold = true;
         return image;
     }
 

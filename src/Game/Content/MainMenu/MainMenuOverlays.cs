@@ -56,9 +56,9 @@ public static class MainMenuOverlays
         MenuWidgets.OutlinedLabel(screen, "Garage", "GARAGE", 150f, Gold, ink, 6f, new Vector2(0.5f, 0.5f), new Vector2(0f, 200f), new Vector2(1200f, 170f), TextAnchor.MiddleCenter);
         MenuWidgets.OutlinedLabel(screen, "Restoration", "RESTORATION", 76f, Color.White, ink, 4f, new Vector2(0.5f, 0.5f), new Vector2(0f, 70f), new Vector2(1200f, 96f), TextAnchor.MiddleCenter);
 
-        var spinner = UiFactory.Image(screen, "Spinner", MenuPictures.Spinner, Orange, new Vector2(0.5f, 0.5f), new Vector2(-250f, -120f), new Vector2(80f, 80f));
+        var spinner = UiFactory.Image(screen, "Spinner", MenuPictures.Spinner, Orange, new Vector2(0.5f, 0.5f), new Vector2(-150f, -120f), new Vector2(80f, 80f));
         spinner.SceneObject.AddComponent<RotatingCircle>().speed = -240f;
-        var label = UiFactory.Label(screen, "Loading", "LOADING", BodySize, Color.White, new Vector2(0.5f, 0.5f), new Vector2(40f, -120f), new Vector2(500f, 70f), TextAnchor.MiddleLeft);
+        var label = UiFactory.Label(screen, "Loading", "LOADING", BodySize, Color.White, new Vector2(0.5f, 0.5f), new Vector2(190f, -120f), new Vector2(500f, 70f), TextAnchor.MiddleLeft);
         label.Bold = true;
 
         const float segmentWidth = 44f, gap = 8f, height = 40f;

@@ -130,9 +130,10 @@ public static class MenuPictures
         }
         else
         {
-            p.RoundedRect(inset, inset, size, size, 30, IconPainter.Vertical(Slate, SlateDeep, inset, TileSize - inset));
-            p.Fill(q => MathF.Abs(Shapes.RoundedRect(q, inset, inset, size, size, 30)) - 2, SlateLight);
-            p.Stamp(icon, 32, 32, Glyph, Glyph, new Color(0.62f, 0.66f, 0.74f, 0.75f));
+            p.RoundedRect(inset, inset, size, size, 30, IconPainter.Vertical(SlateLight, Slate, inset, TileSize - inset));
+            p.Fill(q => MathF.Abs(Shapes.RoundedRect(q, inset, inset, size, size, 30)) - 2, GlyphMuted);
+            p.Circle(new Vector2(TileSize / 2f, TileSize / 2f), 74, Color.White.WithAlpha(0.16f));
+            p.Stamp(icon, 32, 32, Glyph, Glyph, new Color(0.85f, 0.88f, 0.94f, 0.8f));
         }
         return p.ToSprite();
     }

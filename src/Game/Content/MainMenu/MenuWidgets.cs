@@ -125,7 +125,7 @@ public static class MenuWidgets
         float textLeft = 0f;
         if (titleIcon != null)
         {
-            UiFactory.Image(header.SceneObject, "Icon", titleIcon, Orange, new Vector2(0f, 0.5f), new Vector2(34f, 0f), new Vector2(68f, 68f)).RaycastTarget = false;
+            UiFactory.Image(header.SceneObject, "Icon", titleIcon, Color.White, new Vector2(0f, 0.5f), new Vector2(34f, 0f), new Vector2(68f, 68f)).RaycastTarget = false;
             textLeft = 80f;
         }
         ShadowedLabel(header.SceneObject, "Title", title, HeadingSize, TextColor).Stretch(textLeft, 0f, textLeft, 0f);
