@@ -1,6 +1,9 @@
 using Game.Tests.Support;
 using Platform.Ads;
+using Game.Content;
+using Platform.Audio;
 using Platform.Core;
+using Platform.Hosting;
 
 namespace Game.Tests.MainMenu;
 
@@ -11,6 +14,10 @@ public class MainMenuCoinsTests : MainMenuTest
     [Fact]
     public void A_watched_advert_adds_exactly_150_coins_saves_them_a_frame_later_and_shows_the_coin_effect_for_a_second_and_a_half()
     {
+        var speaker = new CapturingAudioDevice();
+        World.GetSystem<AudioSystem>().Device = speaker;
+        World.Prefs.SetFloat("Music", 0.4f);
+        World.Prefs.SetFloat("Sound", 0.9f);
         OpenMenu();
         StepUntilAdvertsLoaded();
         Click("CoinsButton");
@@ -29,6 +36,9 @@ public class MainMenuCoinsTests : MainMenuTest
         Assert.True(Shown(Menu.coinEffect));
         Assert.False(Menu._freeCoinsAdButtonClick);
         Assert.False(File.Exists(DataPath("Ply/pd")));
+        // The coin sound plays once, on the music's source, so at the music volume.
+        var chime = Assert.Single(speaker.Voices, v => v.Clip == GameSounds.Coin);
+        Assert.Equal(0.4f, chime.Volume, 3);
 
         Host.Step();
         Assert.Equal(Start + 150, Assert.IsType<PlayerObj>(SerializationManager.Load("Ply", "pd")).playerCash);
