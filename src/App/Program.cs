@@ -4,12 +4,7 @@ using Platform.Core;
 using Platform.Raylib.Hosting;
 
 var options = AppOptions.Parse(args, out string? error);
-if (options == null)
-{
-    Console.Error.WriteLine(error);
-    Console.Error.WriteLine("Run with --help to see the options.");
-    return 2;
-}
+if (options == null) return Refuse(error);
 if (options.Help)
 {
     Console.WriteLine(AppOptions.Usage);
@@ -19,11 +14,7 @@ if (options.Ads != null) Environment.SetEnvironmentVariable("GARAGE_ADS", option
 
 using var world = new World(Application.ResolveDataFolder(options.DataDir));
 GameScenes.Register(world);
-if (options.Scene is int scene && !world.Scenes.HasScene(scene))
-{
-    Console.Error.WriteLine($"There is no scene {scene}.");
-    return 2;
-}
+if (options.Scene is int scene && !world.Scenes.HasScene(scene)) return Refuse($"There is no scene {scene}.");
 int exitCode = new RaylibHost(new RaylibHostOptions
 {
     Frames = options.Frames,
@@ -33,3 +24,10 @@ int exitCode = new RaylibHost(new RaylibHostOptions
 }).Run(world, w => GameScenes.Start(w, options.Scene ?? GameScenes.MainMenu));
 if (options.PrintScene) Console.WriteLine($"scene {world.Scenes.ActiveSceneIndex} {world.Scenes.ActiveSceneName}");
 return exitCode;
+
+static int Refuse(string? reason)
+{
+    Console.Error.WriteLine(reason);
+    Console.Error.WriteLine("Run with --help to see the options.");
+    return 2;
+}

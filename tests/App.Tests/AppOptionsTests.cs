@@ -5,10 +5,11 @@ public class AppOptionsTests
     [Fact]
     public void Every_option_is_read()
     {
-        var o = AppOptions.Parse(["--data-dir", "d", "--frames", "60", "--screenshot", "s.png", "--frame-time", "0.02", "--ads", "nofill"], out var error);
+        var o = AppOptions.Parse(["--data-dir", "d", "--frames", "60", "--screenshot", "s.png", "--frame-time", "0.02", "--ads", "nofill", "--scene", "1"], out var error);
         Assert.Null(error);
         Assert.NotNull(o);
-        Assert.Equal(("d", 60, "s.png", 0.02f, "nofill"), (o.DataDir, o.Frames, o.ScreenshotPath, o.FrameTime, o.Ads));
+        Assert.Equal(("d", 60, "s.png", 0.02f, "nofill", 1), (o.DataDir, o.Frames, o.ScreenshotPath, o.FrameTime, o.Ads, o.Scene));
+        Assert.Null(AppOptions.Parse([], out _)!.Scene);
         Assert.False(o.Help);
         Assert.True(AppOptions.Parse(["--help"], out _)!.Help);
     }
@@ -36,6 +37,8 @@ public class AppOptionsTests
     [InlineData("at least 1", "--frames", "-3")]
     [InlineData("between 0 and 1", "--frame-time", "5")]
     [InlineData("needs a value", "--screenshot", "")]
+    [InlineData("scene number", "--scene", "garage")]
+    [InlineData("scene number", "--scene", "-1")]
     public void Bad_arguments_are_refused_with_the_reason(string reason, params string[] args)
     {
         Assert.Null(AppOptions.Parse(args, out var error));

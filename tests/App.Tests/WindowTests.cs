@@ -15,8 +15,21 @@ public class WindowTests : IDisposable
         string shot = Path.Combine(_dir, "frame.png");
         var result = AppProcess.RunWindowed("--frames", "60", "--screenshot", shot, "--data-dir", Path.Combine(_dir, "data"), "--frame-time", "0.0166667");
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}\n{result.StdErr}\n{result.StdOut}");
-        Assert.True(File.Exists(shot), "no screenshot was written");
+        AssertShowsAPicture(shot);
+    }
 
+    [WindowFact]
+    public void Started_in_the_garage_scene_the_window_shows_the_home_yard()
+    {
+        string shot = Path.Combine(_dir, "garage.png");
+        var result = AppProcess.RunWindowed("--scene", "1", "--frames", "60", "--screenshot", shot, "--data-dir", Path.Combine(_dir, "data"), "--frame-time", "0.0166667");
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}\n{result.StdErr}\n{result.StdOut}");
+        AssertShowsAPicture(shot);
+    }
+
+    private static void AssertShowsAPicture(string shot)
+    {
+        Assert.True(File.Exists(shot), "no screenshot was written");
         var png = PngImage.Read(shot);
         Assert.Equal((1280, 720), (png.Width, png.Height));
         var counts = new Dictionary<uint, int>();
@@ -44,6 +57,7 @@ public class WindowTests : IDisposable
     [InlineData("--fullscreen")]
     [InlineData("--frames")]
     [InlineData("--frames", "zero")]
+    [InlineData("--scene", "7")]
     public void Bad_options_exit_with_code_2_and_a_message(params string[] args)
     {
         var result = AppProcess.RunWithoutDisplay(args);

@@ -126,7 +126,8 @@ public static class GarageSceneBuilder
         gc.positionOfCarHood = Mark(carParent, "Position Of Car Hood", spot.Position + new Vector3(0f, 1.1f, 1.6f), spot.Rotation);
         gc.positionOfCameraForCarWheel = Mark(carParent, "Position Of Camera For Car Wheel", spot.Position + new Vector3(-2.6f, 0.8f, 1.5f), MathEx.Euler(8f, 90f, 0f));
 
-        var rig = GarageViewRig.Build(world, look.Position, garage.TouchPad);
+        // The rig turns about a point below the car's middle, so the car sits above the panels along the bottom of the screen.
+        var rig = GarageViewRig.Build(world, spot.Position + Vector3.UnitY * 0.35f, garage.TouchPad);
         GarageCanvas.BindLookArea(garage.LookArea, rig.View);
         gc.rotationCamera = rig.Pivot;
         gc.garageCameraPosition = rig.Camera.Transform;

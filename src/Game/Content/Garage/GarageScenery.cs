@@ -16,7 +16,8 @@ namespace Game.Content.Garage;
 public static class GarageScenery
 {
     public static readonly Vector3 JunkyardCentre = new(0f, 0f, 52f);
-    public static readonly Vector3 WorkshopCentre = new(27f, 0f, -1f);
+    /// <summary>The workshop's floor sits a little above the field so the grass never shows through the concrete.</summary>
+    public static readonly Vector3 WorkshopCentre = new(27f, 0.02f, -1f);
 
     /// <summary>The pieces' marker points, in world space once built.</summary>
     public sealed record Places(SceneObject Home, SceneObject Junkyard, SceneObject Workshop)

@@ -5,8 +5,8 @@ using Platform.Rendering;
 namespace Game.Content.Garage;
 
 /// <summary>
-/// The garage view rig round the car on the lift: the yaw pivot (with <see cref="Camera3DView"/>) at
-/// the car's middle, its child 0 the pitch node, whose child 0 is the tool anchor (a little in front
+/// The garage view rig round the car on the lift: the yaw pivot (with <see cref="Camera3DView"/>) low
+/// in the car's middle, its child 0 the pitch node, whose child 0 is the tool anchor (a little in front
 /// of the camera) and child 1 the garage camera looking at the pivot; a key light turns with the
 /// rig so the side of the car the player looks at is lit. Views (pitch, yaw in world degrees; the
 /// car faces +Z): 0 the overview from the front left, 1 the engine from the front and above,
@@ -16,10 +16,12 @@ public static class GarageViewRig
 {
     /// <summary>Close enough that the camera stays inside the workshop's walls and under its roof at every allowed pitch.</summary>
     public const float CameraDistance = 4.8f;
+    /// <summary>Wide enough that the whole car fits the screen from that close.</summary>
+    public const float FieldOfView = 58f;
 
     public static readonly Vector3[] Views =
     [
-        new(16f, 135f, 0f),
+        new(20f, 150f, 0f),
         new(34f, 180f, 0f),
         new(8f, 110f, 0f),
     ];
@@ -39,9 +41,9 @@ public static class GarageViewRig
         var cameraObj = pitch.CreateChild("Garage Camera");
         cameraObj.Tag = Camera.MainCameraTag;
         cameraObj.Transform.LocalPosition = new Vector3(0f, 0f, -CameraDistance);
-        SceneParts.Camera(cameraObj, 45f);
+        SceneParts.Camera(cameraObj, FieldOfView);
 
-        SceneParts.FillLight(pivot, "Garage Key Light", new Vector3(40f, 25f, 0f), 0.55f);
+        SceneParts.FillLight(pivot, "Garage Key Light", new Vector3(40f, 25f, 0f), 0.7f);
 
         var view = pivot.AddComponent<Camera3DView>();
         view.modelviewTouchPad = touchPad;
@@ -55,7 +57,7 @@ public static class GarageViewRig
             clampVertical = true,
             itemViewHorLimit = new Vector2(-180f, 180f),
             itemViewVerLimit = new Vector2(2f, 38f),
-            itemViewCamFOV = 45,
+            itemViewCamFOV = (int)FieldOfView,
         };
         view.m_MouseLook.XSensitivity = 2f;
         view.m_MouseLook.YSensitivity = 2f;

@@ -25,19 +25,19 @@ public static class JunkyardSaleCorner
         using (p[SceneMaterials.Yellow].Push(new Vector3(0, 0.081f, 0))) p[SceneMaterials.Yellow].Torus(3.05f, 0.05f, 40, 6);
         var white = SceneMaterials.TrimWhite;
         var flags = new[] { SceneMaterials.Red, SceneMaterials.Yellow, SceneMaterials.Blue, white };
-        var left = new Vector3(-3.6f, 0, 1.8f);
-        var right = new Vector3(3.6f, 0, 1.8f);
+        var left = new Vector3(-4.4f, 0, -2.6f);
+        var right = new Vector3(4.4f, 0, -2.6f);
         foreach (var pole in new[] { left, right })
         {
             using (p[SceneMaterials.Steel].Push(pole)) p[SceneMaterials.Steel].Cylinder(0.06f, 0f, 3.4f, 10);
-            using (p[SceneMaterials.Dark].Push(pole + new Vector3(0, 3.4f, 0), new Vector3(-35, pole.X < 0 ? 30 : -30, 0)))
+            using (p[SceneMaterials.Dark].Push(pole + new Vector3(0, 3.4f, 0), new Vector3(30, pole.X < 0 ? 25 : -25, 0)))
             {
                 p[SceneMaterials.Dark].Box(new Vector3(0, 0, 0.1f), new Vector3(0.5f, 0.3f, 0.25f), 0.03f, 1);
                 p[SceneMaterials.Lamp].Box(new Vector3(0, 0, 0.23f), new Vector3(0.42f, 0.22f, 0.02f));
             }
         }
         // Bunting: a sagging line of little triangular flags between the poles.
-        const int count = 18;
+        const int count = 22;
         for (int i = 0; i < count; i++)
         {
             float t = (i + 0.5f) / count;
@@ -57,8 +57,9 @@ public static class JunkyardSaleCorner
         var menu = root.CreateChild("Car Selection Menu");
         var cameraObj = menu.CreateChild("Car Menu Camera");
         cameraObj.Tag = Camera.MainCameraTag;
-        cameraObj.Transform.LocalPosition = new Vector3(-3.9f, 2.0f, 6.6f);
-        cameraObj.Transform.LookAt(carSpot.Transform.Position + Vector3.Transform(new Vector3(-1.05f, 0.55f, 0.2f), spot.Rotation));
+        cameraObj.Transform.LocalPosition = new Vector3(-4.6f, 2.1f, 7.4f);
+        // Looking past the car's left rear puts the car on the left of the screen, clear of the specification panel.
+        cameraObj.Transform.LookAt(carSpot.Transform.Position + Vector3.Transform(new Vector3(-1.5f, 0.55f, -0.95f), spot.Rotation));
         SceneParts.Camera(cameraObj, 38f);
         SceneParts.FillLight(menu, "Menu Fill Light", new Vector3(35f, 150f, 0f), 0.45f);
         var cars = menu.CreateChild("Menu Cars");

@@ -6,7 +6,7 @@ namespace Game.Content.Pictures;
 /// <summary>
 /// The garage interface's own icons, drawn once on first use as 128 × 128 white shapes (an image's
 /// colour tints them) on transparent backgrounds: home, weight, fuel, price tag, tick, a plain dot,
-/// the six restoration stages (grinder disc, spray can, sticker, piston, wheel, wrench) and the
+/// an on-screen stick, the six restoration stages (grinder disc, spray can, sticker, piston, wheel, wrench) and the
 /// swipe hint's finger. The shared icons (coin, chevrons, play, close, hand) are <see cref="GameIcons"/>.
 /// </summary>
 public static class GarageIcons
@@ -46,6 +46,14 @@ public static class GarageIcons
         Shapes.Polygon(q, [new(60, 14), new(114, 14), new(114, 68), new(62, 120), new(8, 66)]), -Shapes.Circle(q, new Vector2(92, 36), 9)), W));
 
     public static Sprite Tick => Get("tick", p => p.Stroke([new(26, 68), new(52, 94), new(102, 36)], 18, W));
+
+    /// <summary>An on-screen stick seen from above: its base ring and the knob pushed forward.</summary>
+    public static Sprite Stick => Get("stick", p =>
+    {
+        p.Band(C, 58, 48, W);
+        p.Circle(C + new Vector2(0, -14), 28, W);
+        p.Polygon([new(64, 4), new(74, 16), new(54, 16)], W);
+    });
 
     /// <summary>A round dot filling the icon (joystick base and knob).</summary>
     public static Sprite Dot => Get("dot", p => p.Circle(C, 62, W));

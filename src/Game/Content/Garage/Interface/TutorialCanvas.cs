@@ -15,11 +15,11 @@ internal static class TutorialCanvas
     {
         var canvas = UiFactory.Canvas(world, "Tutorial Canvas", SortOrder).SceneObject;
 
-        var (panel, card) = w.Modal(canvas, "Player Instruction", new Vector2(1100f, 680f));
+        var (panel, card) = w.Modal(canvas, "Player Instruction", new Vector2(1100f, 700f));
         w.Title(card, "Welcome, mechanic!");
         w.Body(card, "Walk to the junkyard up the road and pick a wreck to restore. The green arrow shows the way: walk into the glowing ring.", -150f, 130f);
-        Tip(w, card.SceneObject, GarageIcons.Dot, "Move", "Hold and push the stick\nor use W A S D", new Vector2(-250f, -360f));
-        Tip(w, card.SceneObject, GarageIcons.Swipe, "Look", "Drag anywhere\non the screen", new Vector2(250f, -360f));
+        Tip(w, card.SceneObject, GarageIcons.Stick, "Move", "Push the stick,\nor W A S D", new Vector2(-240f, -300f));
+        Tip(w, card.SceneObject, GarageIcons.Swipe, "Look", "Drag anywhere\non the screen", new Vector2(240f, -300f));
         w.TextButton(card.SceneObject, "Start Button", "Let's go", Widgets.Bottom, new Vector2(0f, 44f), new Vector2(380f, 110f), Widgets.Accent, () => ui.ShowStartInstructionPanel(false));
         ui.playerInstuction = panel;
 
@@ -40,6 +40,6 @@ internal static class TutorialCanvas
         tip.CornerRadius = 24f;
         w.Icon(tip.SceneObject, "Icon", icon, Widgets.Left, new Vector2(24f, 0f), 100f, Widgets.Accent);
         w.Label(tip.SceneObject, "Title", title, 40f, Color.White, Widgets.TopLeft, new Vector2(150f, -24f), new Vector2(270f, 50f), TextAnchor.MiddleLeft, bold: true);
-        w.Label(tip.SceneObject, "Text", text, 30f, Widgets.Dim, Widgets.TopLeft, new Vector2(150f, -80f), new Vector2(280f, 100f), TextAnchor.UpperLeft);
+        w.Label(tip.SceneObject, "Text", text, 32f, Widgets.Dim, Widgets.TopLeft, new Vector2(150f, -80f), new Vector2(280f, 100f), TextAnchor.UpperLeft);
     }
 }
