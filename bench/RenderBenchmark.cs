@@ -1,3 +1,4 @@
+using Game.Content.Meshes;
 using System.Diagnostics;
 using System.Numerics;
 using Platform.Core;
@@ -107,6 +108,13 @@ public sealed class RenderBenchmark : IBenchmark
         output.WriteLine($"{what}: {frames / seconds:F0} frames/s ({seconds * 1000 / frames:F2} ms a frame)");
 
     /// <summary>A lit yard: a ground, a hundred crates, four spheres, a light, fog and the sky.</summary>
+    private static Mesh Shape(Action<MeshBuilder> build)
+    {
+        var builder = new MeshBuilder();
+        build(builder);
+        return builder.ToMesh("bench shape");
+    }
+
     private static void BuildScene(World world)
     {
         RenderSettings.Of(world).Fog = true;
@@ -116,13 +124,13 @@ public sealed class RenderBenchmark : IBenchmark
         cam.AddComponent<Camera>().FieldOfView = 55f;
         new SceneObject(world, "sun").AddComponent<Light>().Transform.EulerAngles = new Vector3(45, -30, 0);
 
-        Add(world, MeshPrimitives.Plane(60, 60, 10), Vector3.Zero, new Material("ground") { Color = new Color(0.6f, 0.6f, 0.58f) });
-        var box = MeshPrimitives.Box(new Vector3(0.8f, 0.8f, 0.8f));
+        Add(world, Shape(b => b.Grid(Vector3.Zero, 60, 60, 10, 10)), Vector3.Zero, new Material("ground") { Color = new Color(0.6f, 0.6f, 0.58f) });
+        var box = Shape(b => b.Box(Vector3.Zero, new Vector3(0.8f, 0.8f, 0.8f)));
         var crate = new Material("crate") { Color = new Color(0.8f, 0.6f, 0.3f) };
         for (int x = 0; x < 10; x++)
             for (int z = 0; z < 10; z++)
                 Add(world, box, new Vector3(x * 1.6f - 7.2f, 0.4f, z * 1.6f), crate);
-        var sphere = MeshPrimitives.Sphere(1f, 48, 24);
+        var sphere = Shape(b => b.Sphere(1f, 48, 24));
         for (int i = 0; i < 4; i++)
         {
             var paint = new Material("paint") { Color = new Color(0.7f, 0.1f, 0.1f) };
