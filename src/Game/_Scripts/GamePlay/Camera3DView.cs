@@ -111,9 +111,11 @@ public class Camera3DView : Component
     /// <summary>Puts the rest point of the tool in use back in front of the camera after the rig has turned.</summary>
     public void SetCenter()
     {
-        var garage = GameController.gameController;
-        if (garage?.rustRemovalParent?.ActiveInHierarchy == true) GrinderMovement.grinderMovement?.FindCenterPosition();
-        if (garage?.colorParent?.ActiveInHierarchy == true) SprayerMovement.sprayerMovement?.FindCenterPosition();
+        // The garage controller and the tool of an active tool parent are expected to be there:
+        // a missing one is a fault of the scene and is reported, not skipped.
+        var garage = GameController.gameController!;
+        if (garage.rustRemovalParent!.ActiveInHierarchy) GrinderMovement.grinderMovement!.FindCenterPosition();
+        if (garage.colorParent!.ActiveInHierarchy) SprayerMovement.sprayerMovement!.FindCenterPosition();
     }
 
     /// <summary>Puts the pivot and the pitch node back to the local angles they had when the rig was created.</summary>
