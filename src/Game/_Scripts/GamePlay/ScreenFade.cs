@@ -17,23 +17,20 @@ public class ScreenFade : Component
     public void OnFadeComplete()
     {
         Log.Info("Hello");
-        var ui = UiController.uiController;
-        if (ui != null)
+        var ui = UiController.uiController!;
+        switch (ui.playerPositionStatus)
         {
-            switch (ui.playerPositionStatus)
-            {
-                case 0:
-                    ui.ShowCarMenu();
-                    break;
-                case 1:
-                case 2:
-                    ui.SetPlayerPositionAndEnvironment();
-                    break;
-            }
+            case 0:
+                ui.ShowCarMenu();
+                break;
+            case 1:
+            case 2:
+                ui.SetPlayerPositionAndEnvironment();
+                break;
         }
         ShowFadeInEffect(false);
     }
 
     /// <summary>Animation event at the end of the fade.</summary>
-    public void HideTheFadeScreenPanel() => UiController.uiController?.fadeScreenPanel?.SetActive(false);
+    public void HideTheFadeScreenPanel() => UiController.uiController!.fadeScreenPanel!.SetActive(false);
 }
