@@ -46,6 +46,19 @@ public abstract class FullScreenAd
     internal void RaiseClicked() => Deliver(() => Clicked?.Invoke());
     internal void RaisePaid(AdValue value) => Deliver(() => Paid?.Invoke(value));
 
+    /// <summary>
+    /// Loads an advert of <paramref name="kind"/> for the unit; <paramref name="onLoaded"/> runs once on
+    /// the main thread, after the latency, with the advert <paramref name="create"/> makes or with the error.
+    /// </summary>
+    private protected static void Load<TAd>(AdKind kind, string adUnitId, AdRequest request, Func<AdsRuntime, TAd> create,
+        Action<TAd?, AdError?> onLoaded) where TAd : FullScreenAd
+    {
+        ArgumentNullException.ThrowIfNull(request);
+        ArgumentNullException.ThrowIfNull(onLoaded);
+        var runtime = AdsRuntime.Current;
+        runtime.Load(kind, adUnitId, error => onLoaded(error == null ? create(runtime) : null, error));
+    }
+
     private protected void Deliver(Action raise) => Runtime.Deliver(() =>
     {
         if (!IsDestroyed) raise();

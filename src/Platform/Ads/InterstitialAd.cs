@@ -10,13 +10,7 @@ public sealed class InterstitialAd : FullScreenAd
     /// the latency, with the advert or with the error.
     /// </summary>
     public static void Load(string adUnitId, AdRequest request, Action<InterstitialAd?, AdError?> onLoaded)
-    {
-        ArgumentNullException.ThrowIfNull(request);
-        ArgumentNullException.ThrowIfNull(onLoaded);
-        var runtime = AdsRuntime.Current;
-        runtime.Load(AdKind.Interstitial, adUnitId, error =>
-            onLoaded(error == null ? new InterstitialAd(runtime, adUnitId) : null, error));
-    }
+        => Load(AdKind.Interstitial, adUnitId, request, runtime => new InterstitialAd(runtime, adUnitId), onLoaded);
 
     /// <summary>Shows the advert over everything; the outcome arrives as events.</summary>
     public void Show() => Runtime.Show(this, null);

@@ -10,13 +10,7 @@ public sealed class RewardedAd : FullScreenAd
     /// the latency, with the advert or with the error.
     /// </summary>
     public static void Load(string adUnitId, AdRequest request, Action<RewardedAd?, AdError?> onLoaded)
-    {
-        ArgumentNullException.ThrowIfNull(request);
-        ArgumentNullException.ThrowIfNull(onLoaded);
-        var runtime = AdsRuntime.Current;
-        runtime.Load(AdKind.Rewarded, adUnitId, error =>
-            onLoaded(error == null ? new RewardedAd(runtime, adUnitId) : null, error));
-    }
+        => Load(AdKind.Rewarded, adUnitId, request, runtime => new RewardedAd(runtime, adUnitId), onLoaded);
 
     /// <summary>
     /// Shows the advert over everything. <paramref name="onRewarded"/> runs on the main thread when

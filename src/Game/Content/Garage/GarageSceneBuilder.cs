@@ -2,6 +2,7 @@ using System.Numerics;
 using Game.Content.Catalogue;
 using Game.Content.Environment;
 using Game.Content.Garage.Interface;
+using Game.Content.Interface;
 using Platform.Audio;
 using Platform.Cameras;
 using Platform.Core;
@@ -22,6 +23,8 @@ public static class GarageSceneBuilder
 {
     public const int BuildIndex = 1;
     public const string SceneName = "Garage";
+    /// <summary>The loading screen covers every other layer but the fade.</summary>
+    private const int LoadingSortOrder = 90;
 
     /// <summary>Where the ring waits at the junkyard (just inside its gate) and at home (on the path in the yard).</summary>
     public static readonly Vector3 RingAtJunkyard = new(0f, 0f, 40f);
@@ -49,7 +52,7 @@ public static class GarageSceneBuilder
         CommonCanvas.Build(world, w, ui);
         JunkyardCanvas.Build(world, w, ui, gc, GameCatalogue.CarPictureList(CatalogueReader.Game));
         TutorialCanvas.Build(world, w, ui);
-        LoadingScreen.Build(world, w, ui);
+        (ui.loadingScreen, ui.loadingBarChildParent) = LoadingScreenBuilder.Build(world, LoadingSortOrder);
         var fade = UiFactory.Canvas(world, "Fade Canvas", 100).SceneObject;
         ui.fadeScreenPanel = FadePanel.Create(fade);
     }

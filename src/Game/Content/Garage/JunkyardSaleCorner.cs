@@ -10,7 +10,7 @@ namespace Game.Content.Garage;
 /// The corner of the junkyard where the wreck on offer stands: a worn display platform, bunting
 /// on two poles and two flood lamps (the junkyard parent the purchase clears away). Inside it the
 /// car menu's objects (shown only while the menu is open): the menu camera framing the car with room
-/// for the specification panel on the right, a fill light, and the parent of the menu cars.
+/// for the details panel on the right, a fill light, and the parent of the menu cars.
 /// </summary>
 public static class JunkyardSaleCorner
 {
@@ -58,7 +58,7 @@ public static class JunkyardSaleCorner
         var cameraObj = menu.CreateChild("Car Menu Camera");
         cameraObj.Tag = Camera.MainCameraTag;
         cameraObj.Transform.LocalPosition = new Vector3(-4.6f, 2.1f, 7.4f);
-        // Looking past the car's left rear puts the car on the left of the screen, clear of the specification panel.
+        // Looking past the car's left rear puts the car on the left of the screen, clear of the details panel.
         cameraObj.Transform.LookAt(carSpot.Transform.Position + Vector3.Transform(new Vector3(-1.5f, 0.55f, -0.95f), spot.Rotation));
         SceneParts.Camera(cameraObj, 38f);
         SceneParts.FillLight(menu, "Menu Fill Light", new Vector3(35f, 150f, 0f), 0.45f);

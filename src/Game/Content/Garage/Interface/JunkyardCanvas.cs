@@ -8,7 +8,7 @@ namespace Game.Content.Garage.Interface;
 
 /// <summary>
 /// The junkyard's car menu: the car stands on the left of the screen, the arrows step through the
-/// cars for sale, and the specification card on the right shows the car's picture, name, model,
+/// cars for sale, and the details card on the right shows the car's picture, name, model,
 /// weight, fuel capacity and price with the buy button; buying asks once more in a confirmation
 /// with the price and picture. During the tutorial a hand points at the buy buttons.
 /// </summary>
