@@ -18,13 +18,13 @@ public class ScreenFade : Component
     {
         Log.Info("Hello");
         var ui = UiController.uiController!;
-        switch (ui.playerPositionStatus)
+        switch ((PlayerPositionStatus)ui.playerPositionStatus)
         {
-            case 0:
+            case PlayerPositionStatus.AtHome:
                 ui.ShowCarMenu();
                 break;
-            case 1:
-            case 2:
+            case PlayerPositionStatus.CarBought:
+            case PlayerPositionStatus.InGarage:
                 ui.SetPlayerPositionAndEnvironment();
                 break;
         }
