@@ -11,7 +11,7 @@ public class ScreenFade : Component
     /// <summary>The panel's animator, with the boolean parameter "isFade".</summary>
     public Animator? fadeScreen;
 
-    public void ShowFadeInEffect(bool _doFade) => fadeScreen?.SetBool("isFade", _doFade);
+    public void ShowFadeInEffect(bool _doFade) => fadeScreen!.SetBool("isFade", _doFade);
 
     /// <summary>Animation event at full cover: applies the player position status read now.</summary>
     public void OnFadeComplete()
