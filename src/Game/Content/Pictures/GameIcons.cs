@@ -15,21 +15,9 @@ public static class GameIcons
     private static readonly Color Gold = new(1f, 0.8f, 0.2f), GoldDark = new(0.78f, 0.5f, 0.05f), GoldLight = new(1f, 0.93f, 0.6f);
     private static readonly Color White = Color.White, Ink = new(0.16f, 0.18f, 0.22f), Green = new(0.2f, 0.72f, 0.35f);
 
-    private static readonly Dictionary<string, Lazy<Sprite>> Cache = new();
+    private static readonly IconCache Cache = new(Size);
 
-    private static Sprite Get(string name, Action<IconPainter> draw)
-    {
-        Lazy<Sprite> lazy;
-        lock (Cache)
-            if (!Cache.TryGetValue(name, out lazy!))
-                Cache[name] = lazy = new Lazy<Sprite>(() =>
-                {
-                    var p = new IconPainter(Size, Size, name);
-                    draw(p);
-                    return p.ToSprite();
-                });
-        return lazy.Value;
-    }
+    private static Sprite Get(string name, Action<IconPainter> draw) => Cache.Get(name, draw);
 
     public static Sprite Coin => Get("coin", p =>
     {

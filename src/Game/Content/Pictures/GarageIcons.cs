@@ -14,21 +14,9 @@ public static class GarageIcons
     public const int Size = 128;
     private static readonly Vector2 C = new(Size / 2f, Size / 2f);
     private static readonly Color W = Color.White;
-    private static readonly Dictionary<string, Lazy<Sprite>> Cache = new();
+    private static readonly IconCache Cache = new(Size, "garage icon ");
 
-    private static Sprite Get(string name, Action<IconPainter> draw)
-    {
-        Lazy<Sprite> lazy;
-        lock (Cache)
-            if (!Cache.TryGetValue(name, out lazy!))
-                Cache[name] = lazy = new Lazy<Sprite>(() =>
-                {
-                    var p = new IconPainter(Size, Size, "garage icon " + name);
-                    draw(p);
-                    return p.ToSprite();
-                });
-        return lazy.Value;
-    }
+    private static Sprite Get(string name, Action<IconPainter> draw) => Cache.Get(name, draw);
 
     public static Sprite Home => Get("home", p => p.Fill(q => MathF.Max(
         Shapes.Polygon(q, [new(64, 14), new(116, 60), new(102, 60), new(102, 110), new(26, 110), new(26, 60), new(12, 60)]),
