@@ -30,7 +30,7 @@ public class AudioManager : Component
     {
         audioManager = this;
         soundVal = Prefs.GetFloat(PreferenceKeys.Sound, PreferenceKeys.SoundDefault);
-        if (soundAudioSource != null) soundAudioSource.Volume = soundVal;
+        soundAudioSource!.Volume = soundVal;
         InitializeTheSound();
     }
 
@@ -54,7 +54,7 @@ public class AudioManager : Component
     {
         if (soundVal == 0f) return;
         var sound = Find(_soundName);
-        if (sound?.source == null || sound.source.IsPlaying) return;
+        if (sound == null || sound.source!.IsPlaying) return;
         sound.source.Play();
     }
 
@@ -65,7 +65,7 @@ public class AudioManager : Component
         var sound = Find(_clipName);
         if (sound == null) return;
         Log.Info("stop the grinder sound");
-        sound.source?.Stop();
+        sound.source!.Stop();
     }
 
     private Sound? Find(SoundName name)
