@@ -34,7 +34,6 @@ public sealed class World : IDisposable
     private int _buildDepth;
     private readonly List<Component> _buildPending = new();
     private float _fixedAccumulator;
-    private bool _inFixedStep;
 
     public const int MaxFixedStepsPerFrame = 8;
 
@@ -115,12 +114,10 @@ public sealed class World : IDisposable
         {
             _fixedAccumulator -= Time.FixedStep;
             steps++;
-            _inFixedStep = true;
             DeltaTime = Time.FixedStep;
             ForEachLive(ComponentCallbacks.FixedUpdate, c => c.FixedUpdate());
             ForEachSystem(static (s, step) => s.PhysicsStep(step), Time.FixedStep);
             ForEachSystem(static (s, _) => s.TriggerCallbacks(), 0f);
-            _inFixedStep = false;
             DeltaTime = deltaTime;
         }
         if (steps == MaxFixedStepsPerFrame) _fixedAccumulator = 0f; // catch-up is capped
@@ -150,8 +147,6 @@ public sealed class World : IDisposable
         // 10. scene switch
         Scenes.SwitchIfLoaded();
     }
-
-    public bool InFixedStep => _inFixedStep;
 
     /// <summary>Tells every component that the application was paused or resumed.</summary>
     public void SetPaused(bool paused)
@@ -235,8 +230,6 @@ public sealed class World : IDisposable
         }
         return result;
     }
-
-    public bool IsBuilding => _buildDepth > 0;
 
     private void Activate(Component c)
     {
