@@ -6,6 +6,8 @@ namespace Platform.Animation;
 public sealed class AnimationSystem : WorldSystem
 {
     private readonly List<Animator> _animators = new();
+    // Animation events may enable or remove animators mid-pass; the pass walks this copy, kept between frames.
+    private readonly List<Animator> _pass = new();
 
     internal void Add(Animator animator)
     {
@@ -16,7 +18,9 @@ public sealed class AnimationSystem : WorldSystem
 
     public override void Animate(float deltaTime)
     {
-        foreach (var animator in _animators.ToArray())
+        _pass.Clear();
+        _pass.AddRange(_animators);
+        foreach (var animator in _pass)
         {
             if (!animator.IsActiveAndEnabled) continue;
             try { animator.Advance(deltaTime); }

@@ -11,6 +11,8 @@ namespace Platform.Audio;
 public sealed class AudioSystem : WorldSystem
 {
     private readonly List<AudioSource> _playing = new();
+    // A source that reaches its end leaves the playing list mid-pass; each frame's pass walks this copy, kept between frames.
+    private readonly List<AudioSource> _pass = new();
     private float _listenerVolume = 1f;
     private bool _listenerPaused;
 
@@ -50,7 +52,9 @@ public sealed class AudioSystem : WorldSystem
     public override void AfterInput()
     {
         float dt = World.FrameDeltaTime;
-        foreach (var s in _playing.ToArray()) s.Advance(dt);
+        _pass.Clear();
+        _pass.AddRange(_playing);
+        foreach (var s in _pass) s.Advance(dt);
         Device.Update();
     }
 }

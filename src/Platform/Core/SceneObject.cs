@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Platform.Core;
 
 /// <summary>A named object of a scene: a transform, components, a tag, a layer and an active state.</summary>
@@ -143,6 +141,4 @@ public static class SceneObjectExtensions
     public static bool IsAlive(this SceneObject? obj) => obj != null && !obj.IsDestroyed;
 
     public static bool IsAlive(this Component? c) => c != null && !c.IsDestroyed;
-
-    public static void SetPosition(this SceneObject obj, Vector3 p) => obj.Transform.Position = p;
 }

@@ -14,6 +14,4 @@ public static class Time
 
     /// <summary>Frames completed since the world started.</summary>
     public static int FrameCount => World.Current?.FrameCount ?? 0;
-
-    public static float FixedDeltaTime => FixedStep;
 }

@@ -34,7 +34,6 @@ public sealed class World : IDisposable
     private int _buildDepth;
     private readonly List<Component> _buildPending = new();
     private float _fixedAccumulator;
-    private bool _inFixedStep;
 
     public const int MaxFixedStepsPerFrame = 8;
 
@@ -103,7 +102,7 @@ public sealed class World : IDisposable
         // 1. input
         Input = input;
         Scenes.AdvanceLoad();
-        foreach (var s in _systems.ToArray()) Guard(s.AfterInput);
+        ForEachSystem(static (s, _) => s.AfterInput(), 0f);
 
         // 2. Start
         RunStarts();
@@ -115,12 +114,10 @@ public sealed class World : IDisposable
         {
             _fixedAccumulator -= Time.FixedStep;
             steps++;
-            _inFixedStep = true;
             DeltaTime = Time.FixedStep;
             ForEachLive(ComponentCallbacks.FixedUpdate, c => c.FixedUpdate());
-            foreach (var s in _systems.ToArray()) Guard(() => s.PhysicsStep(Time.FixedStep));
-            foreach (var s in _systems.ToArray()) Guard(s.TriggerCallbacks);
-            _inFixedStep = false;
+            ForEachSystem(static (s, step) => s.PhysicsStep(step), Time.FixedStep);
+            ForEachSystem(static (s, _) => s.TriggerCallbacks(), 0f);
             DeltaTime = deltaTime;
         }
         if (steps == MaxFixedStepsPerFrame) _fixedAccumulator = 0f; // catch-up is capped
@@ -128,7 +125,7 @@ public sealed class World : IDisposable
         // 4. main-thread queue, pointer events, Update
         int queued = _mainThreadQueue.Count;
         for (int i = 0; i < queued && _mainThreadQueue.TryDequeue(out var action); i++) Guard(action);
-        foreach (var s in _systems.ToArray()) Guard(s.PointerEvents);
+        ForEachSystem(static (s, _) => s.PointerEvents(), 0f);
         ForEachLive(ComponentCallbacks.Update, c => c.Update());
 
         // 5. sequences
@@ -138,7 +135,7 @@ public sealed class World : IDisposable
         ForEachLive(ComponentCallbacks.LateUpdate, c => c.LateUpdate());
 
         // 7. animators
-        foreach (var s in _systems.ToArray()) Guard(() => s.Animate(deltaTime));
+        ForEachSystem(static (s, dt) => s.Animate(dt), deltaTime);
 
         // 8. draw
         if (draw != null) Guard(draw);
@@ -150,8 +147,6 @@ public sealed class World : IDisposable
         // 10. scene switch
         Scenes.SwitchIfLoaded();
     }
-
-    public bool InFixedStep => _inFixedStep;
 
     /// <summary>Tells every component that the application was paused or resumed.</summary>
     public void SetPaused(bool paused)
@@ -181,6 +176,19 @@ public sealed class World : IDisposable
             if (!c.Live || c.Destroyed || (requireStarted && !c.Started)) continue;
             try { call(c); }
             catch (Exception ex) { Log.Exception(ex, c); }
+        }
+    }
+
+    /// <summary>
+    /// Calls every system. A system created during the pass joins from the next pass; systems are
+    /// never removed, so walking the count taken at the start needs no copy of the list each frame.
+    /// </summary>
+    private void ForEachSystem(Action<WorldSystem, float> call, float arg)
+    {
+        for (int i = 0, count = _systems.Count; i < count; i++)
+        {
+            try { call(_systems[i], arg); }
+            catch (Exception ex) { Log.Exception(ex); }
         }
     }
 
@@ -222,8 +230,6 @@ public sealed class World : IDisposable
         }
         return result;
     }
-
-    public bool IsBuilding => _buildDepth > 0;
 
     private void Activate(Component c)
     {

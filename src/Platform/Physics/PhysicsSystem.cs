@@ -16,6 +16,10 @@ public sealed class PhysicsSystem : WorldSystem
     private readonly List<Collider> _colliders = new();
     private readonly List<Rigidbody> _bodies = new();
     private List<(Collider Mover, Collider Trigger)> _contacts = new();
+    // The fixed step runs many times a second: these lists are kept and refilled each step.
+    private List<(Collider Mover, Collider Trigger)> _spareContacts = new();
+    private readonly List<Collider> _live = new();
+    private readonly List<Collider> _triggers = new();
     private readonly List<Capsule> _proxies = new();
 
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
@@ -72,31 +76,46 @@ public sealed class PhysicsSystem : WorldSystem
 
     public override void TriggerCallbacks()
     {
-        var live = _colliders.Where(c => c.IsActiveAndEnabled).ToArray();
-        var triggers = live.Where(c => c.IsTrigger).ToArray();
-        var current = new List<(Collider Mover, Collider Trigger)>();
-        foreach (var mover in live)
+        _live.Clear();
+        _triggers.Clear();
+        foreach (var c in _colliders)
+        {
+            if (!c.IsActiveAndEnabled) continue;
+            _live.Add(c);
+            if (c.IsTrigger) _triggers.Add(c);
+        }
+        var current = _spareContacts;
+        current.Clear();
+        foreach (var mover in _live)
         {
             var body = mover is CharacterController ? null : mover.AttachedRigidbody;
             if (mover is not CharacterController && (body == null || !body.IsActiveAndEnabled)) continue;
             _proxies.Clear();
             mover.AddProxies(_proxies);
             var moverBounds = mover.Bounds;
-            foreach (var trigger in triggers)
+            foreach (var trigger in _triggers)
             {
                 if (trigger == mover || (body != null && trigger.AttachedRigidbody == body)) continue;
                 if (current.Contains((trigger, mover))) continue; // two moving triggers make one contact
                 if (!trigger.Bounds.Intersects(moverBounds)) continue;
-                if (_proxies.Any(trigger.Overlaps)) current.Add((mover, trigger));
+                if (OverlapsAny(trigger, _proxies)) current.Add((mover, trigger));
             }
         }
 
         var previous = _contacts;
         _contacts = current;
+        _spareContacts = previous;
         foreach (var pair in previous)
             if (!current.Contains(pair)) Deliver(pair, entered: false);
         foreach (var pair in current)
             if (!previous.Contains(pair)) Deliver(pair, entered: true);
+    }
+
+    private static bool OverlapsAny(Collider trigger, List<Capsule> proxies)
+    {
+        foreach (var p in proxies)
+            if (trigger.Overlaps(p)) return true;
+        return false;
     }
 
     private static void Deliver((Collider Mover, Collider Trigger) pair, bool entered)

@@ -24,6 +24,7 @@ public sealed class UiSystem : WorldSystem
     private readonly List<Canvas> _canvases = new();
     private readonly List<UiNode> _nodes = new();
     private readonly List<UiDrawItem> _drawItems = new();
+    private readonly List<Canvas> _frameCanvases = new();
     private readonly PointerRouter _router = new();
     private long _canvasCounter;
     private InputField? _focused;
@@ -50,21 +51,29 @@ public sealed class UiSystem : WorldSystem
     internal void RemoveCanvas(Canvas canvas) => _canvases.Remove(canvas);
 
     /// <summary>Root canvases in draw order (a fresh list each call).</summary>
-    public IReadOnlyList<Canvas> Canvases
+    public IReadOnlyList<Canvas> Canvases => FillRootCanvases(new List<Canvas>(_canvases.Count));
+
+    /// <summary>
+    /// The root canvases in draw order, in a list kept for the frame's own passes (pointer events,
+    /// layout, drawing) so that they allocate nothing; valid until the next of those passes.
+    /// </summary>
+    private List<Canvas> FrameCanvases() => FillRootCanvases(_frameCanvases);
+
+    private List<Canvas> FillRootCanvases(List<Canvas> roots)
     {
-        get
-        {
-            var roots = new List<Canvas>(_canvases.Count);
-            foreach (var c in _canvases)
-                if (c.IsActiveAndEnabled && c.IsRootCanvas) roots.Add(c);
-            roots.Sort((a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.EnableOrder.CompareTo(b.EnableOrder));
-            return roots;
-        }
+        roots.Clear();
+        foreach (var c in _canvases)
+            if (c.IsActiveAndEnabled && c.IsRootCanvas) roots.Add(c);
+        roots.Sort(CompareDrawOrder);
+        return roots;
     }
+
+    private static int CompareDrawOrder(Canvas a, Canvas b) =>
+        a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.EnableOrder.CompareTo(b.EnableOrder);
 
     public override void PointerEvents()
     {
-        var canvases = Canvases;
+        var canvases = FrameCanvases();
         UiLayout.Rebuild(canvases, FontMetrics);
         if (_focused != null)
         {
@@ -110,7 +119,7 @@ public sealed class UiSystem : WorldSystem
     }
 
     /// <summary>Lays out every active layout group and size fitter now.</summary>
-    public void RebuildLayout() => UiLayout.Rebuild(Canvases, FontMetrics);
+    public void RebuildLayout() => UiLayout.Rebuild(FrameCanvases(), FontMetrics);
 
     /// <summary>The top-most raycast target under a screen point (pixels, origin bottom-left), or null.</summary>
     public SceneObject? Raycast(Vector2 screenPoint)
@@ -151,7 +160,7 @@ public sealed class UiSystem : WorldSystem
     /// <summary>The things to draw this frame, in draw order (see <see cref="UiDrawItem"/>).</summary>
     public IReadOnlyList<UiDrawItem> CollectDrawList()
     {
-        UiTree.Collect(Canvases, _nodes);
+        UiTree.Collect(FrameCanvases(), _nodes);
         UiDrawListBuilder.Build(_nodes, FontMetrics, _focused, World.GameTime, _drawItems);
         return _drawItems;
     }
