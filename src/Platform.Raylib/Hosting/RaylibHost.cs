@@ -52,7 +52,7 @@ public sealed class RaylibHost
         var input = new RaylibInputSampler();
         int exitCode = 0;
         using (var audio = RaylibAudioDevice.Open())
-        using (var renderer = new RaylibRenderer())
+        using (var renderer = new RaylibRenderer { Timings = _options.PassTimings })
         {
             if (!audio.IsReady) Console.Error.WriteLine("No sound device found; the game runs silent.");
             world.GetSystem<AudioSystem>().Device = audio;
@@ -82,6 +82,8 @@ public sealed class RaylibHost
                 FramesRun++;
                 if (last && _options.ScreenshotPath != null && !SaveScreenshot(_options.ScreenshotPath)) exitCode = 1;
                 EndDrawing();
+                _options.PassTimings?.Mark("present (resolve, swap)");
+                _options.PassTimings?.EndFrame();
                 _options.FramePresented?.Invoke(FramesRun);
                 if (last) break;
             }

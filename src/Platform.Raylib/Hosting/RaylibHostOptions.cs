@@ -18,4 +18,6 @@ public sealed class RaylibHostOptions
     public IReadOnlyList<ScriptedClick> Clicks { get; init; } = [];
     /// <summary>Called after each frame is on the screen, with its number (the first frame is 1); for measuring.</summary>
     public Action<int>? FramePresented { get; init; }
+    /// <summary>When set, the renderer charges each frame's time to its passes here (slows drawing; for measuring).</summary>
+    public Platform.Raylib.Rendering.RenderPassTimings? PassTimings { get; init; }
 }

@@ -54,8 +54,14 @@ public sealed class RaylibRenderer : IDisposable
     /// <summary>Triangles of meshes drawn in the last frame (all cameras).</summary>
     public int TrianglesDrawn { get; private set; }
 
+    /// <summary>When set, each pass's time is charged to it (for measuring only: it waits for the GPU after every pass).</summary>
+    public RenderPassTimings? Timings { get; set; }
+
+    private void Mark(string pass) => Timings?.Mark(pass);
+
     public void Draw(World world)
     {
+        Mark("game logic");
         TrianglesDrawn = 0;
         var cameras = Camera.AllOf(world);
         if (cameras.Count == 0) ClearBackground(Raylib_cs.Color.Black);
@@ -65,15 +71,21 @@ public sealed class RaylibRenderer : IDisposable
         {
             bool shadows = _shadows.Available && lights.Count > 0;
             if (shadows) _shadows.Render(world, camera, lights[0]);
+            Mark("shadows");
             Clear(world, camera, lights, first);
             first = false;
+            Mark("sky, clear");
             BeginView(camera.ProjectionMatrix, camera.WorldToCameraMatrix);
             _lit.Draw(world, camera, lights, shadows ? _shadows : null);
             TrianglesDrawn += _lit.TrianglesDrawn;
+            Rlgl.DrawRenderBatchActive();
+            Mark("lit meshes");
             _particles.Draw(world, camera);
             EndView();
+            Mark("particles");
         }
         if (world.FindSystem<UiSystem>() is { } ui) _ui.Draw(ui.CollectDrawList());
+        Mark("interface");
         _meshes.Sweep();
         _textures.Sweep();
     }

@@ -1,0 +1,94 @@
+using System.Diagnostics;
+using Game.Content;
+using Platform.Ads;
+using Platform.Core;
+using Platform.Raylib.Hosting;
+using Platform.Raylib.Rendering;
+
+namespace Bench;
+
+/// <summary>
+/// One of the game's scenes drawn in the real window at 1280×720, opened as the game opens it:
+/// the median frame rate over 300 frames after a warm-up, the peak memory, and with
+/// <c>--passes</c> a second run that charges each frame's time to the renderer's passes.
+/// Each run is a fresh process (see <see cref="ChildRun"/>).
+/// </summary>
+public sealed class WindowBenchmark : IBenchmark
+{
+    private const int WarmUpFrames = 60;
+    private const int MeasuredFrames = 300;
+    private const string PassesArgument = "--passes";
+    private readonly int _scene;
+
+    public WindowBenchmark(string name, int scene)
+    {
+        Name = name;
+        _scene = scene;
+    }
+
+    public string Name { get; }
+    public string Description => $"drawn frames per second of scene {_scene} at 1280×720 (median of {MeasuredFrames} frames), peak memory; {PassesArgument}: time per pass";
+
+    public void Run(TextWriter output)
+    {
+        if (ChildRun.Arguments is [var name, .. var rest] && name == Name)
+        {
+            Child(output, rest.Contains(PassesArgument));
+            return;
+        }
+        Report(output, ChildRun.Run(Name));
+        if (Environment.GetCommandLineArgs().Contains(PassesArgument)) Report(output, ChildRun.Run(Name, PassesArgument));
+    }
+
+    private void Report(TextWriter output, List<(string Measure, string Value)>? rows)
+    {
+        if (rows == null) return;
+        foreach (var (measure, value) in rows)
+        {
+            output.WriteLine($"{measure}: {value}");
+            ResultTable.Add(Name, measure, value);
+        }
+    }
+
+    private void Child(TextWriter output, bool passes)
+    {
+        string folder = Directory.CreateTempSubdirectory("garage-bench-window-").FullName;
+        // A returning player: consent was given in an earlier run, so the scene itself is on the screen.
+        AdsSettings.ConsentPreset = ConsentStatus.Obtained;
+        var timings = passes ? new RenderPassTimings() : null;
+        var presented = new double[WarmUpFrames + MeasuredFrames + 1];
+        var clock = Stopwatch.StartNew();
+        using (var world = new World(folder))
+        {
+            GameScenes.Register(world);
+            new RaylibHost(new RaylibHostOptions
+            {
+                Frames = WarmUpFrames + MeasuredFrames,
+                FixedFrameTime = 1f / 60f,
+                PassTimings = timings,
+                FramePresented = n =>
+                {
+                    presented[n] = clock.Elapsed.TotalMilliseconds;
+                    if (n == WarmUpFrames) timings?.Reset();
+                },
+            }).Run(world, w => GameScenes.Start(w, _scene));
+        }
+        Directory.Delete(folder, true);
+        if (presented[^1] == 0)
+        {
+            ChildRun.WriteRow(output, "error", "the window drew no frames");
+            return;
+        }
+        if (timings != null)
+        {
+            foreach (var (pass, ms) in timings.PerFrame) ChildRun.WriteRow(output, $"pass: {pass}", $"{ms:F1} ms");
+            return;
+        }
+        var frames = new double[MeasuredFrames];
+        for (int i = 0; i < MeasuredFrames; i++) frames[i] = presented[WarmUpFrames + i + 1] - presented[WarmUpFrames + i];
+        Array.Sort(frames);
+        double median = frames[MeasuredFrames / 2];
+        ChildRun.WriteRow(output, "drawn frames/s (median)", $"{1000.0 / median:F1} ({median:F1} ms a frame)");
+        ChildRun.WriteRow(output, "peak RSS", ChildRun.PeakResidentMiB());
+    }
+}
