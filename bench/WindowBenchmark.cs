@@ -58,6 +58,8 @@ public sealed class WindowBenchmark : IBenchmark
         var timings = passes ? new RenderPassTimings() : null;
         var presented = new double[WarmUpFrames + MeasuredFrames + 1];
         var clock = Stopwatch.StartNew();
+        var process = Process.GetCurrentProcess();
+        TimeSpan cpuAtStart = default, cpuAtEnd = default;
         using (var world = new World(folder))
         {
             GameScenes.Register(world);
@@ -69,7 +71,14 @@ public sealed class WindowBenchmark : IBenchmark
                 FramePresented = n =>
                 {
                     presented[n] = clock.Elapsed.TotalMilliseconds;
-                    if (n == WarmUpFrames) timings?.Reset();
+                    if (n != WarmUpFrames && n != WarmUpFrames + MeasuredFrames) return;
+                    process.Refresh();
+                    if (n == WarmUpFrames)
+                    {
+                        cpuAtStart = process.TotalProcessorTime;
+                        timings?.Reset();
+                    }
+                    else cpuAtEnd = process.TotalProcessorTime;
                 },
             }).Run(world, w => GameScenes.Start(w, _scene));
         }
@@ -89,6 +98,8 @@ public sealed class WindowBenchmark : IBenchmark
         Array.Sort(frames);
         double median = frames[MeasuredFrames / 2];
         ChildRun.WriteRow(output, "drawn frames/s (median)", $"{1000.0 / median:F1} ({median:F1} ms a frame)");
+        // All threads, the software renderer's included: steadier than the wall clock on a busy machine.
+        ChildRun.WriteRow(output, "CPU time a frame", $"{(cpuAtEnd - cpuAtStart).TotalMilliseconds / MeasuredFrames:F0} ms");
         ChildRun.WriteRow(output, "peak RSS", ChildRun.PeakResidentMiB());
     }
 }

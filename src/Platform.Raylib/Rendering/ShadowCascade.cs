@@ -15,6 +15,8 @@ internal sealed class ShadowCascade : IDisposable
 {
     private const float DepthRange = 200f;
     private RenderTexture2D _target;
+    private Matrix4x4 _drawnView, _drawnProjection;
+    private bool _drawn;
 
     public ShadowCascade(int size, float reach)
     {
@@ -43,6 +45,17 @@ internal sealed class ShadowCascade : IDisposable
     /// <summary>Half the width of the box.</summary>
     public float Radius { get; private set; }
     public float TexelWorldSize => 2f * Radius / Size;
+
+    /// <summary>True when the map was drawn for the box as <see cref="Fit"/> last placed it.</summary>
+    public bool ShowsCurrentBox => _drawn && View == _drawnView && Projection == _drawnProjection;
+
+    /// <summary>Notes that the map now shows the current box.</summary>
+    public void MarkDrawn()
+    {
+        _drawn = true;
+        _drawnView = View;
+        _drawnProjection = Projection;
+    }
 
     /// <summary>Places the box along the light around the sphere that holds the view out to <see cref="Reach"/>.</summary>
     public void Fit(Camera camera, Light light)

@@ -1,13 +1,17 @@
 using Platform.Core;
 using Platform.Rendering;
+using System.Numerics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
+using Mesh = Platform.Rendering.Mesh;
 
 namespace Platform.Raylib.Rendering;
 
 /// <summary>
 /// Shadows of the main light in two cascades: a sharp map for the first metres in front of the
-/// camera (where the car and the tools are) and a coarse one out to the middle distance.
+/// camera (where the car and the tools are) and a coarse one out to the middle distance. A map is
+/// drawn again only when what it shows changes (a caster moved, appeared or changed its mesh, or
+/// the map's box moved with the camera or the light): in a still scene it costs nothing.
 /// </summary>
 internal sealed class ShadowPass : IDisposable
 {
@@ -26,6 +30,11 @@ internal sealed class ShadowPass : IDisposable
     private readonly ShaderProgram _shader = new(DepthVertex, DepthFragment);
     private readonly MeshCache _meshes;
     private Raylib_cs.Material _material;
+    private List<CasterState> _casters = new();
+    private List<CasterState> _drawnCasters = new();
+
+    /// <summary>Everything about one shadow caster that shows in the maps.</summary>
+    private readonly record struct CasterState(MeshRenderer Renderer, Mesh Mesh, int Version, Matrix4x4 Model, uint DrawnParts);
 
     public ShadowPass(MeshCache meshes)
     {
@@ -47,9 +56,33 @@ internal sealed class ShadowPass : IDisposable
     {
         Near.Fit(camera, light);
         Far.Fit(camera, light);
+        bool castersMoved = GatherCasters(world);
         Rlgl.DrawRenderBatchActive();
-        Draw(world, Near);
-        Draw(world, Far);
+        foreach (var cascade in new[] { Near, Far })
+        {
+            if (!castersMoved && cascade.ShowsCurrentBox) continue;
+            Draw(world, cascade);
+            cascade.MarkDrawn();
+        }
+    }
+
+    /// <summary>Notes the casters as they are now; true when they differ from the ones the maps were last drawn with.</summary>
+    private bool GatherCasters(World world)
+    {
+        (_casters, _drawnCasters) = (_drawnCasters, _casters);
+        _casters.Clear();
+        foreach (var renderer in world.FindAll<MeshRenderer>())
+        {
+            if (!renderer.IsActiveAndEnabled || !renderer.CastShadows) continue;
+            var mesh = renderer.GetComponent<MeshFilter>()?.Mesh;
+            if (mesh == null) continue;
+            uint parts = 0;
+            var materials = renderer.SharedMaterials;
+            for (int i = 0; i < materials.Length && i < 32; i++)
+                if (materials[i] is { Unlit: false, Transparent: false }) parts |= 1u << i;
+            _casters.Add(new CasterState(renderer, mesh, mesh.Version, renderer.Transform.LocalToWorld, parts));
+        }
+        return !_casters.SequenceEqual(_drawnCasters);
     }
 
     private unsafe void Draw(World world, ShadowCascade cascade)
