@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Platform.Core;
 using Platform.Rendering;
 using Raylib_cs;
@@ -11,25 +12,33 @@ namespace Platform.Raylib.Rendering;
 /// around the part of the view from the camera out to <see cref="Reach"/> metres. The box moves
 /// in whole texels so shadow edges stay still while the camera moves.
 /// </summary>
-internal sealed class ShadowCascade : IDisposable
+internal sealed partial class ShadowCascade : IDisposable
 {
     private const float DepthRange = 200f;
+    private const int ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, DepthBufferBit = 0x100;
     private RenderTexture2D _target;
-    private Matrix4x4 _drawnView, _drawnProjection;
-    private bool _drawn;
+    private RenderTexture2D _stillLayer;
+    private (int Version, bool WithMoving, Matrix4x4 View, Matrix4x4 Projection)? _mapDrawn;
+    private (int Version, Matrix4x4 View, Matrix4x4 Projection)? _stillLayerDrawn;
 
     public ShadowCascade(int size, float reach)
     {
         Size = size;
         Reach = reach;
+        _target = DepthTarget(size, out bool complete);
+        Complete = complete;
+    }
+
+    private static RenderTexture2D DepthTarget(int size, out bool complete)
+    {
         uint fbo = Rlgl.LoadFramebuffer();
         uint depth = Rlgl.LoadTextureDepth(size, size, false);
         Rlgl.EnableFramebuffer(fbo);
         Rlgl.FramebufferAttach(fbo, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-        Complete = Rlgl.FramebufferComplete(fbo);
+        complete = Rlgl.FramebufferComplete(fbo);
         Rlgl.DisableFramebuffer();
         var depthTexture = new Texture2D { Id = depth, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR32 };
-        _target = new RenderTexture2D { Id = fbo, Texture = depthTexture with { Id = 0 }, Depth = depthTexture };
+        return new RenderTexture2D { Id = fbo, Texture = depthTexture with { Id = 0 }, Depth = depthTexture };
     }
 
     public int Size { get; }
@@ -46,15 +55,35 @@ internal sealed class ShadowCascade : IDisposable
     public float Radius { get; private set; }
     public float TexelWorldSize => 2f * Radius / Size;
 
-    /// <summary>True when the map was drawn for the box as <see cref="Fit"/> last placed it.</summary>
-    public bool ShowsCurrentBox => _drawn && View == _drawnView && Projection == _drawnProjection;
-
-    /// <summary>Notes that the map now shows the current box.</summary>
-    public void MarkDrawn()
+    /// <summary>
+    /// The still casters alone, made the first time some casters move; the map is this layer
+    /// with the moving casters drawn over it.
+    /// </summary>
+    public RenderTexture2D StillLayer
     {
-        _drawn = true;
-        _drawnView = View;
-        _drawnProjection = Projection;
+        get
+        {
+            if (_stillLayer.Id == 0) _stillLayer = DepthTarget(Size, out _);
+            return _stillLayer;
+        }
+    }
+
+    /// <summary>True when the map shows the given version of the still casters (and no moving ones, unless <paramref name="withMoving"/>) in the current box.</summary>
+    public bool MapShows(int stillVersion, bool withMoving) => _mapDrawn == (stillVersion, withMoving, View, Projection);
+
+    public void MarkMapDrawn(int stillVersion, bool withMoving) => _mapDrawn = (stillVersion, withMoving, View, Projection);
+
+    public bool StillLayerShows(int stillVersion) => _stillLayer.Id != 0 && _stillLayerDrawn == (stillVersion, View, Projection);
+
+    public void MarkStillLayerDrawn(int stillVersion) => _stillLayerDrawn = (stillVersion, View, Projection);
+
+    /// <summary>Starts the map as a copy of the still layer.</summary>
+    public void CopyStillLayerToMap()
+    {
+        Rlgl.BindFramebuffer(ReadFramebuffer, StillLayer.Id);
+        Rlgl.BindFramebuffer(DrawFramebuffer, _target.Id);
+        BlitFramebuffer(0, 0, Size, Size, 0, 0, Size, Size, DepthBufferBit);
+        Rlgl.DisableFramebuffer();
     }
 
     /// <summary>Places the box along the light around the sphere that holds the view out to <see cref="Reach"/>.</summary>
@@ -88,11 +117,21 @@ internal sealed class ShadowCascade : IDisposable
 
     public void Dispose()
     {
-        if (_target.Id != 0)
+        Unload(ref _target);
+        Unload(ref _stillLayer);
+    }
+
+    // The binding's own entry for this takes no arguments: call the library's directly.
+    [LibraryImport(Raylib_cs.Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer")]
+    private static partial void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
+
+    private static void Unload(ref RenderTexture2D target)
+    {
+        if (target.Id != 0)
         {
-            Rlgl.UnloadTexture(_target.Depth.Id);
-            Rlgl.UnloadFramebuffer(_target.Id);
+            Rlgl.UnloadTexture(target.Depth.Id);
+            Rlgl.UnloadFramebuffer(target.Id);
         }
-        _target = default;
+        target = default;
     }
 }
