@@ -78,7 +78,9 @@ public sealed class GarageFixture
         Body(root, GameController.RustyBody, active: true);
         Body(root, GameController.PaintBody, active: false);
         root.CreateChild("PaintCollider").SetActive(false);
-        root.CreateChild("Dynamic").CreateChild("Wheels0");
+        // Wheel set 0 (the one the car arrives with) and set 1 (option 0), each with one wheel whose child 0 is its model.
+        var dynamic = root.CreateChild("Dynamic");
+        for (int k = 0; k < 2; k++) dynamic.CreateChild("Wheels" + k).CreateChild("Wheel").CreateChild("Model");
         root.CreateChild("Wheel Colliders");
         return root;
     });
