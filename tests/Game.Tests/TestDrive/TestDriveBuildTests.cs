@@ -27,6 +27,7 @@ public class TestDriveBuildTests : HeadlessGameTest
         Assert.False(Car.Find("rusty")!.ActiveSelf);
         Assert.True(Car.Find("paint")!.ActiveSelf);
         Assert.True(Car.Find("paint")!.GetComponent<MeshCollider>()!.Convex);
+        Assert.True(Car.Find("paint")!.GetComponent<Platform.Painting.PaintableTexture>()!.StoreEnabled);
         Assert.False(Car.Find("Dynamic")!.Child(0)!.ActiveSelf);
         Assert.True(Car.Find("Dynamic")!.Child(1)!.ActiveSelf);
         Assert.True(Car.Find("Wheel Colliders")!.ActiveSelf);

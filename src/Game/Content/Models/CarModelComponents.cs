@@ -20,7 +20,7 @@ public static class CarModelComponents
     /// <summary>Suspension travel of every wheel, in metres.</summary>
     public const float SuspensionTravel = 0.2f;
 
-    public static void Attach(CarModelParts parts)
+    public static void Attach(CarModelParts parts, string? paintStoreName = null)
     {
         var body = CarAssets.For(parts.Model).Body;
         var rb = parts.Root.AddComponent<Rigidbody>();
@@ -30,10 +30,21 @@ public static class CarModelComponents
         controller.Wheels = WheelColliders(parts, rb.Mass);
         controller.BodySize = new System.Numerics.Vector3(parts.Model.HalfWidth * 2f, parts.Model.Height, parts.Model.Length);
 
+        var surface = body.PaintSurface(CarAssets.BodyTextureSize);
         parts.Rusty.AddComponent<MeshCollider>().SharedMesh = body.Rusty;
-        parts.Rusty.AddComponent<PaintableTexture>().MaterialIndex = CarBody.PanelSubMesh;
+        var rusty = parts.Rusty.AddComponent<PaintableTexture>();
+        rusty.MaterialIndex = CarBody.PanelSubMesh;
+        rusty.Surface = surface;
+        // Only the painted layer is kept between scenes; the rust layer always starts as the wreck.
         parts.Paint.AddComponent<MeshCollider>().SharedMesh = body.PaintPanels;
-        parts.Paint.AddComponent<PaintableTexture>().MaterialIndex = CarBody.PanelSubMesh;
+        var paint = parts.Paint.AddComponent<PaintableTexture>();
+        paint.MaterialIndex = CarBody.PanelSubMesh;
+        paint.Surface = surface;
+        paint.StoreName = paintStoreName;
+        // A counter counts while its layer is shown: the rust stage shows only "rusty", the paint stage
+        // only "paint", so a display with an empty list measures the layer in work.
+        parts.Rusty.AddComponent<ChannelCounter>();
+        parts.Paint.AddComponent<ChannelCounter>();
         parts.PaintCollider.AddComponent<MeshCollider>().SharedMesh = body.PaintPanels;
 
         foreach (var set in parts.WheelSets)

@@ -73,6 +73,8 @@ public class TestDriveCarSpawner : Component
         carTemp = currentCar.carTemplate!.Instantiate(carPositionAtStart!.Position, carPositionAtStart.Rotation, null);
         carTemp.Find(GameController.RustyBody)!.SetActive(false);
         var paint = carTemp.Find(GameController.PaintBody)!;
+        // The driven car keeps its painted layer's stored copy: cleared at the sale, it is written when the car goes.
+        paint.GetComponent<PaintableTexture>()!.StoreEnabled = true;
         paint.SetActive(true);
         StartSequence(ChangeGlossinessOfACar(props.isShinyMaterialApply));
         paint.GetComponent<MeshCollider>()!.Convex = true;
