@@ -12,7 +12,8 @@ public sealed class AppOptions
           --frames N          quit after N frames
           --screenshot FILE   save the last frame as a PNG
           --frame-time S      feed every frame S seconds instead of the real time
-          --scene N           start in scene N (0 main menu, 1 garage) instead of the main menu
+          --scene N           start in scene N (0 main menu, 1 garage, 2 test drive) instead of
+                              the main menu
           --ads MODE          advert behaviour for testing: fill, nofill, fail-first, show-fail (also GARAGE_ADS)
           --click X,Y@FRAME   press the window at pixel X,Y (from the top-left) in frame FRAME, release
                               in the next; may be given more than once

@@ -6,7 +6,8 @@ namespace Platform.Painting;
 /// Counts, over the covered texels of the layer on its object (every texel when the layer has no
 /// <see cref="PaintableTexture.Surface"/>), how many carry the done mark (<see cref="PaintMark"/>) in each
 /// channel with a value of at least <see cref="Threshold"/>. Brushes and stamps keep the counts exact as
-/// they paint; a modified notice makes the counter count again on its next read.
+/// they paint; a modified notice makes the counter count again on its next read. A counter counts only
+/// while it is enabled on an active object; otherwise it reports what it counted last.
 /// </summary>
 public sealed class ChannelCounter : Component
 {
