@@ -114,9 +114,10 @@ internal static class NrbfRecordWriter
     private static void WriteString(Writer w, ObjectTable objects, string? s)
     {
         if (s is null) { w.Byte(ObjectNull); return; }
-        if (objects.TryGetId(s, out int seen)) { w.Byte(MemberReference); w.Int32(seen); return; }
+        int id = objects.Lookup(s, out bool isNew);
+        if (!isNew) { w.Byte(MemberReference); w.Int32(id); return; }
         w.Byte(BinaryObjectString);
-        w.Int32(objects.Add(s));
+        w.Int32(id);
         w.String(s);
     }
 
@@ -124,7 +125,8 @@ internal static class NrbfRecordWriter
     private static void WriteReference(Writer w, ObjectTable objects, object? value)
     {
         if (value is null) { w.Byte(ObjectNull); return; }
-        if (!objects.TryGetId(value, out int id)) id = objects.Schedule(value);
+        int id = objects.Lookup(value, out bool isNew);
+        if (isNew) objects.Schedule(id, value);
         w.Byte(MemberReference);
         w.Int32(id);
     }
@@ -195,28 +197,38 @@ internal static class NrbfRecordWriter
         _ => KindPrimitive,
     };
 
-    /// <summary>Object ids in the order objects are met, and the objects still to be written after the record.</summary>
+    /// <summary>
+    /// Object ids in the order objects are met, and the objects still to be written after the record.
+    /// As in the format's own writer, every look-up of an object takes a number, even of one already
+    /// seen (which keeps its first id), except a look-up of the very object looked up just before.
+    /// </summary>
     private sealed class ObjectTable(int firstId)
     {
         private readonly Dictionary<object, int> _ids = new(ReferenceEqualityComparer.Instance);
         private readonly Queue<(int Id, object Value)> _pending = new();
         private int _nextId = firstId;
+        private object? _previous;
+        private int _previousId;
 
-        public bool TryGetId(object value, out int id) => _ids.TryGetValue(value, out id);
-
-        public int Add(object value)
+        public int Lookup(object value, out bool isNew)
         {
-            int id = _nextId++;
-            _ids.Add(value, id);
+            if (ReferenceEquals(value, _previous))
+            {
+                isNew = false;
+                return _previousId;
+            }
+            int number = _nextId++;
+            isNew = !_ids.TryGetValue(value, out int id);
+            if (isNew)
+            {
+                id = number;
+                _ids.Add(value, id);
+            }
+            (_previous, _previousId) = (value, id);
             return id;
         }
 
-        public int Schedule(object value)
-        {
-            int id = Add(value);
-            _pending.Enqueue((id, value));
-            return id;
-        }
+        public void Schedule(int id, object value) => _pending.Enqueue((id, value));
 
         public bool TryDequeue(out int id, out object value)
         {
