@@ -2,20 +2,26 @@ using Game.Tests.GamePlay.ViewRig;
 using Game.Tests.Support;
 using Platform.Cameras;
 using Platform.Core;
+using Platform.Rendering;
 
 namespace Game.Tests.GamePlay.Orbit;
 
 public class CameraSwitcherTests : HeadlessGameTest
 {
     private SceneObject[] _cams = [];
+    private Camera _camera = null!;
 
     private VirtualCameraSwitcher Load(Type kind, int cameras = 5)
     {
         VirtualCameraSwitcher? switcher = null;
         Scenes.Extra[1] = w =>
         {
-            new SceneObject(w, "Grinder").AddComponent<CountingGrinder>();
-            new SceneObject(w, "Sprayer").AddComponent<CountingSprayer>();
+            var camera = new SceneObject(w, "GarageCamera").AddComponent<Camera>();
+            _camera = camera;
+            var grinder = new SceneObject(w, "Grinder").AddComponent<CountingGrinder>();
+            (grinder.cameraMain, grinder.grinderFixedPosition) = (camera, new SceneObject(w, "GrinderFixedPosition").Transform);
+            var sprayer = new SceneObject(w, "Sprayer").AddComponent<CountingSprayer>();
+            (sprayer.cameraMain, sprayer.sprayerFixedPosition) = (camera, new SceneObject(w, "SprayerFixedPosition").Transform);
             _cams = Enumerable.Range(0, cameras).Select(i =>
             {
                 var cam = new SceneObject(w, "VirtualCam" + i);
@@ -88,5 +94,36 @@ public class CameraSwitcherTests : HeadlessGameTest
         Assert.True(brain.IsBlending);
         Host.Step(60);
         Assert.Equal(10f, brain.Transform.Position.X, 3);
+    }
+
+    [Theory]
+    [InlineData(typeof(CameraMovementInGarageForRust), 1.5f)]
+    [InlineData(typeof(CameraMovementInGarageForColor), 2.5f)]
+    public void Every_switch_leaves_a_step_that_places_the_rest_point_at_the_view_centre_once_a_second_later(Type kind, float depth)
+    {
+        var s = Load(kind);
+        var rest = kind == typeof(CameraMovementInGarageForRust)
+            ? GrinderMovement.grinderMovement!.grinderFixedPosition!
+            : SprayerMovement.sprayerMovement!.sprayerFixedPosition!;
+        var away = new System.Numerics.Vector3(50f, 50f, 50f);
+        var centre = new System.Numerics.Vector3(0f, 0f, _camera.NearClipPlane + depth);
+        rest.Position = away;
+
+        Host.StepSeconds(0.5f);
+        s.NextCameraIndex();      // due at 1.5 s
+        Host.StepSeconds(0.1f);
+        s.PreviousCameraIndex();  // due at 1.6 s
+
+        // The step started at creation, then each switch's own: each places the rest point once.
+        foreach (float due in new[] { 1f, 1.5f, 1.6f })
+        {
+            Host.StepSeconds(due - 0.05f - World.GameTime);
+            Assert.Equal(away, rest.Position);
+            Host.StepSeconds(0.1f);
+            Assert.True(System.Numerics.Vector3.Distance(centre, rest.Position) < 1e-3f, $"at {World.GameTime}: {rest.Position}");
+            rest.Position = away;
+        }
+        Host.StepSeconds(2f);
+        Assert.Equal(away, rest.Position);
     }
 }
