@@ -54,6 +54,9 @@ public sealed class World : IDisposable
     public string DataFolder { get; }
     public int ScreenWidth { get; set; }
     public int ScreenHeight { get; set; }
+    /// <summary>The screen's safe area; null means the whole screen (the desktop has no cut-outs).</summary>
+    public UI.Rect? SafeArea { get; set; }
+    public ScreenOrientation Orientation { get; set; } = ScreenOrientation.LandscapeLeft;
     public InputState Input { get; private set; } = new();
     public SequenceScheduler Sequences { get; }
     public SceneManagerState Scenes { get; }

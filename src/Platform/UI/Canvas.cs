@@ -38,6 +38,21 @@ public sealed class Canvas : Component
         }
     }
 
+    /// <summary>
+    /// The canvas's rectangle in screen pixels (origin bottom-left): a root canvas covers the whole
+    /// screen; a nested one the screen rectangle of its element.
+    /// </summary>
+    public Rect PixelRect
+    {
+        get
+        {
+            var world = SceneObject.World;
+            if (IsRootCanvas) return new Rect(0f, 0f, world.ScreenWidth, world.ScreenHeight);
+            world.GetSystem<UiSystem>().RebuildLayout();
+            return RectTransform.ScreenRect;
+        }
+    }
+
     /// <summary>No other canvas above it in the hierarchy.</summary>
     public bool IsRootCanvas
     {

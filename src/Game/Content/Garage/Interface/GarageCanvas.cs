@@ -38,6 +38,10 @@ internal static class GarageCanvas
         ui.cameraLookUIDrag = look;
         look.SetActive(false);
 
+        // The camera joystick that the joystick orbit reads; the garage turns its camera by the drag area, so it stays hidden.
+        ui.cameraLookJoystick = w.Stick(canvas, "Camera Look Joystick", Widgets.BottomRight, new Vector2(-90f, 90f), 260f);
+        ui.cameraLookJoystick.SceneObject.SetActive(false);
+
         StageColumn(w, ui, canvas);
         Progress(w, ui, canvas);
         RustOffer(w, ui, gc, canvas);
