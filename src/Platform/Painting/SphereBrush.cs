@@ -32,7 +32,7 @@ public sealed class SphereBrush : Component
     /// <summary>Largest difference (0..1, per colour channel) to the brush's look at which a texel counts as done.</summary>
     public float DoneTolerance = 0.1f;
     /// <summary>The middle tone of bare steel; grinding lays it down with fine streaks.</summary>
-    public Color SteelColor = new(0.8f, 0.81f, 0.83f);
+    public Color SteelColor = new(0.64f, 0.67f, 0.72f);
     /// <summary>Gap between dabs along a stroke, as a share of the radius.</summary>
     public float Spacing = 0.4f;
 
