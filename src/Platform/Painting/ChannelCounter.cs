@@ -41,25 +41,25 @@ public sealed class ChannelCounter : Component
     /// <summary>The summed totals of a set of counters; null or empty: every enabled counter on an active object.</summary>
     public static long SumTotal(IReadOnlyList<ChannelCounter>? set)
     {
+        var source = Source(set);
         long sum = 0;
-        foreach (var counter in Source(set)) sum += counter.Total;
+        for (int i = 0; i < source.Count; i++) sum += source[i]?.Total ?? 0;
         return sum;
     }
 
     /// <summary>The summed counts of one channel; null or empty set: every enabled counter on an active object.</summary>
     public static long SumCount(int channel, IReadOnlyList<ChannelCounter>? set)
     {
+        var source = Source(set);
         long sum = 0;
-        foreach (var counter in Source(set)) sum += counter.GetCount(channel);
+        for (int i = 0; i < source.Count; i++) sum += source[i]?.GetCount(channel) ?? 0;
         return sum;
     }
 
-    private static IEnumerable<ChannelCounter> Source(IReadOnlyList<ChannelCounter>? set)
+    private static IReadOnlyList<ChannelCounter> Source(IReadOnlyList<ChannelCounter>? set)
     {
-        if (set is { Count: > 0 }) return set.Where(c => c != null);
-        var world = World.Current;
-        if (world?.FindSystem<PaintingRegistry>() is not { } registry) return [];
-        return registry.EnabledCounters;
+        if (set is { Count: > 0 }) return set;
+        return World.Current?.FindSystem<PaintingRegistry>()?.EnabledCounters ?? (IReadOnlyList<ChannelCounter>)[];
     }
 
     protected internal override void OnEnable()
