@@ -51,12 +51,23 @@ public sealed class PaintingBenchmark : IBenchmark
             }
 
             for (int i = 0; i < 120; i++) Frame(); // warm-up
-            var times = new List<double>();
-            for (int i = 0; i < 1000; i++) times.Add(Timed(Frame));
-            times.Sort();
-            output.WriteLine($"stroke frame: median {times[times.Count / 2]:F3} ms, worst {times[^1]:F3} ms over {times.Count} frames");
+            var wall = new List<double>();
+            var cpu = new List<double>();
+            for (int i = 0; i < 1000; i++)
+            {
+                double cpuStart = ThreadCpu.Milliseconds();
+                wall.Add(Timed(Frame));
+                cpu.Add(ThreadCpu.Milliseconds() - cpuStart);
+            }
+            output.WriteLine($"stroke frame, wall clock: {Summary(wall)} over {wall.Count} frames");
+            if (ThreadCpu.Available)
+                output.WriteLine($"stroke frame, this thread's processor time (leaves out time lost to other processes): {Summary(cpu)}");
 
+            // Clearing raises the modified notice: the next read counts the whole layer again, once.
             layer.Clear();
+            double recount = Timed(() => _ = counter.Total);
+            CopyChangedRectangle(texture, upload);
+            output.WriteLine($"full recount after a modified notice: {recount:F2} ms");
             brush.EndStroke();
             next = 0;
             int frames = 0;
@@ -78,6 +89,12 @@ public sealed class PaintingBenchmark : IBenchmark
             World.Current = null;
             if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
         }
+    }
+
+    private static string Summary(List<double> times)
+    {
+        times.Sort();
+        return $"median {times[times.Count / 2]:F3} ms, 99th percentile {times[(int)(times.Count * 0.99)]:F3} ms, worst {times[^1]:F3} ms";
     }
 
     /// <summary>World points over the covered texels, row by row in alternating direction, every <see cref="PathStep"/> texels.</summary>

@@ -107,14 +107,30 @@ public sealed class ChannelCounter : Component
         if (texture == null) return;
         var px = texture.Pixels;
         var surface = _layer!.Surface is { } s && s.Width == texture.Width && s.Height == texture.Height ? s : null;
-        int n = texture.Width * texture.Height;
-        for (int k = 0; k < n; k++)
+        int threshold = _thresholdByte;
+        int r = 0, g = 0, b = 0, a = 0;
+        if (surface != null)
         {
-            if (surface != null && !surface.IsCovered(k)) continue;
-            _total++;
-            int i = k * 4;
-            for (int c = 0; c < 4; c++)
-                if (Counts(px[i + c])) _counts[c]++;
+            var texels = surface.CoveredTexels;
+            _total = texels.Length;
+            for (int n = 0; n < texels.Length; n++)
+            {
+                uint v = BitConverter.ToUInt32(px, texels[n] * 4);
+                r += Marked(v, threshold); g += Marked(v >> 8, threshold); b += Marked(v >> 16, threshold); a += Marked(v >> 24, threshold);
+            }
         }
+        else
+        {
+            _total = texture.Width * texture.Height;
+            for (int i = 0; i < px.Length; i += 4)
+            {
+                uint v = BitConverter.ToUInt32(px, i);
+                r += Marked(v, threshold); g += Marked(v >> 8, threshold); b += Marked(v >> 16, threshold); a += Marked(v >> 24, threshold);
+            }
+        }
+        _counts[0] = r; _counts[1] = g; _counts[2] = b; _counts[3] = a;
     }
+
+    /// <summary>1 when the low byte of <paramref name="v"/> carries the mark at or above the threshold, else 0.</summary>
+    private static int Marked(uint v, int threshold) => (v & 1) != 0 && (int)(v & 0xFF) >= threshold ? 1 : 0;
 }

@@ -23,7 +23,9 @@ public sealed class PaintSurface
 
     public int Width { get; }
     public int Height { get; }
-    public int CoveredCount { get; }
+    public int CoveredCount => CoveredTexels.Length;
+    /// <summary>The covered texels in texture order (what a counter walks when it counts afresh).</summary>
+    public int[] CoveredTexels { get; }
 
     /// <param name="position">Per texel (row 0 at the top), its point on the surface; read for filled texels only.</param>
     /// <param name="normal">Per texel, the unit surface normal there.</param>
@@ -52,7 +54,9 @@ public sealed class PaintSurface
             min = Vector3.Min(min, position[k]);
             max = Vector3.Max(max, position[k]);
         }
-        CoveredCount = coveredCount;
+        CoveredTexels = new int[coveredCount];
+        for (int k = 0, c = 0; k < n; k++)
+            if (_covered[k]) CoveredTexels[c++] = k;
         if (filledCount == 0) { min = max = Vector3.Zero; }
         _gridOrigin = min;
         _cellsX = Math.Max(1, (int)((max.X - min.X) / cellSize) + 1);
