@@ -59,6 +59,8 @@ public sealed class PaintingBenchmark : IBenchmark
                 wall.Add(Timed(Frame));
                 cpu.Add(ThreadCpu.Milliseconds() - cpuStart);
             }
+            // A dab that reaches over a panel seam touches two places of the texture, and one rectangle spans both.
+            output.WriteLine($"changed rectangle: {_copiedTexels / Math.Max(1, _copies)} texels a frame on average");
             output.WriteLine($"stroke frame, wall clock: {Summary(wall)} over {wall.Count} frames");
             if (ThreadCpu.Available)
                 output.WriteLine($"stroke frame, this thread's processor time (leaves out time lost to other processes): {Summary(cpu)}");
@@ -119,9 +121,13 @@ public sealed class PaintingBenchmark : IBenchmark
     private static float Vector3Distance(System.Numerics.Vector3 a, System.Numerics.Vector3 b) => System.Numerics.Vector3.Distance(a, b);
 
     /// <summary>What the backend does before its upload: the changed rectangle, row by row, into a staging buffer.</summary>
-    private static void CopyChangedRectangle(Texture2D texture, byte[] staging)
+    private long _copiedTexels, _copies;
+
+    private void CopyChangedRectangle(Texture2D texture, byte[] staging)
     {
         if (texture.TakeDirtyRect() is not var (x, y, w, h)) return;
+        _copiedTexels += w * h;
+        _copies++;
         int rowBytes = w * 4;
         for (int row = 0; row < h; row++)
             Buffer.BlockCopy(texture.Pixels, ((y + row) * texture.Width + x) * 4, staging, row * rowBytes, rowBytes);
