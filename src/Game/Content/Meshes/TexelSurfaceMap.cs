@@ -39,7 +39,7 @@ public sealed class TexelSurfaceMap
     public int CoveredCount => _covered.Count(c => c);
 
     /// <summary>The map as the painting layer's spatial index over the filled texels.</summary>
-    public PaintSurface ToPaintSurface(float cellSize = 0.1f) => new(Width, Height, _position, _normal, _covered, _filled, cellSize);
+    public PaintSurface ToPaintSurface(float cellSize = 0.05f) => new(Width, Height, _position, _normal, _covered, _filled, cellSize);
 
     public static TexelSurfaceMap Build(Mesh mesh, int subMesh, int width, int height, int margin = 2)
     {
