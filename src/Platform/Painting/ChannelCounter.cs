@@ -83,12 +83,15 @@ public sealed class ChannelCounter : Component
 
     private void OnModified(PaintableTexture layer, bool preview) => _stale = true;
 
-    /// <summary>One texel changed from <paramref name="before"/> to <paramref name="after"/> (RGBA bytes at <paramref name="offset"/>).</summary>
-    internal void Change(ReadOnlySpan<byte> before, ReadOnlySpan<byte> after)
+    /// <summary>One texel changed from <paramref name="before"/> to <paramref name="after"/> (RGBA bytes, R lowest).</summary>
+    internal void Change(uint before, uint after)
     {
         if (_stale) return;
         for (int c = 0; c < 4; c++)
-            _counts[c] += (Counts(after[c]) ? 1 : 0) - (Counts(before[c]) ? 1 : 0);
+        {
+            byte was = (byte)(before >> (8 * c)), now = (byte)(after >> (8 * c));
+            if (was != now) _counts[c] += (Counts(now) ? 1 : 0) - (Counts(was) ? 1 : 0);
+        }
     }
 
     private bool Counts(byte value) => PaintMark.IsSet(value) && value >= _thresholdByte;

@@ -104,13 +104,16 @@ public sealed class PaintableTexture : Component
 
     protected internal override void OnDestroy() => Store();
 
-    /// <summary>One texel (index into the texture) changes from <paramref name="before"/> to <paramref name="after"/>: keeps the counters exact.</summary>
-    internal void CountChange(int texel, ReadOnlySpan<byte> before, ReadOnlySpan<byte> after)
+    /// <summary>One texel (index into the texture) changes from <paramref name="before"/> to <paramref name="after"/> (RGBA bytes, R lowest): keeps the counters exact.</summary>
+    internal void CountChange(int texel, uint before, uint after)
     {
-        if (Counters.Count == 0) return;
+        if (before == after || Counters.Count == 0) return;
         if (Surface != null && Surface.Width == _texture!.Width && Surface.Height == _texture.Height && !Surface.IsCovered(texel)) return;
-        foreach (var counter in Counters) counter.Change(before, after);
+        for (int i = 0; i < Counters.Count; i++) Counters[i].Change(before, after);
     }
+
+    internal void CountChange(int texel, ReadOnlySpan<byte> before, ReadOnlySpan<byte> after) =>
+        CountChange(texel, BitConverter.ToUInt32(before), BitConverter.ToUInt32(after));
 
     /// <summary>Tells listeners that the pixels changed.</summary>
     public void NotifyModified(bool preview) => Modified?.Invoke(this, preview);

@@ -15,8 +15,8 @@ namespace Platform.Painting;
 /// </summary>
 public sealed class SphereBrush : Component
 {
-    /// <summary>The most dabs one hit lays between it and the previous one.</summary>
-    public const int MaxDabsPerHit = 256;
+    /// <summary>The most dabs one hit lays between it and the previous one (over a metre at the default spacing: no drag is that fast).</summary>
+    public const int MaxDabsPerHit = 24;
 
     public Color Color = Color.White;
     public float Radius = 0.1f;
@@ -34,7 +34,7 @@ public sealed class SphereBrush : Component
     /// <summary>The middle tone of bare steel; grinding lays it down with fine streaks.</summary>
     public Color SteelColor = new(0.8f, 0.81f, 0.83f);
     /// <summary>Gap between dabs along a stroke, as a share of the radius.</summary>
-    public float Spacing = 0.3f;
+    public float Spacing = 0.4f;
 
     private Collider? _lastCollider;
     private PaintableTexture? _lastLayer;
