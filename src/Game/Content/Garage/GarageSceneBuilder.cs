@@ -175,6 +175,8 @@ public static class GarageSceneBuilder
         stamper.Decal = decal;
         stamper.Camera = camera;
         stamper.LayerMask = Layers.GetMask("Car");
+        // The drag area covers the screen while stickers are placed: a press on it is a stamp.
+        stamper.PassThrough.Add(garage.LookArea);
         stamper.SceneObject.SetActive(false);
         gc.stickerStamper = stamper;
 
