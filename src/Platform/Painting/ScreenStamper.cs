@@ -26,6 +26,12 @@ public sealed class ScreenStamper : Component
     public float MaxDistance = 100f;
     /// <summary>How far in front of or behind the hit, as a share of the stamp's width, the surface still takes it.</summary>
     public float Depth = 0.35f;
+    /// <summary>
+    /// Interface areas that never block a stamp, with everything inside them: full-screen look and drag
+    /// areas catch every press so the view can turn, yet a press on them is still meant for the car.
+    /// Buttons and panels drawn above them block as usual.
+    /// </summary>
+    public List<SceneObject> PassThrough { get; } = new();
 
     private readonly List<int> _texels = new();
     private readonly List<float> _distances = new();
@@ -43,8 +49,19 @@ public sealed class ScreenStamper : Component
             position = input.Touches[0].Position;
         }
         if (!began) return;
-        if (SceneObject.World.FindSystem<UiSystem>() is { } ui && ui.IsPointerOverUi(0)) return;
+        if (IsBlockedByInterface(position)) return;
         StampAt(position);
+    }
+
+    /// <summary>Whether the top-most interface element under the point catches the press (pass-through areas do not).</summary>
+    private bool IsBlockedByInterface(Vector2 position)
+    {
+        if (SceneObject.World.FindSystem<UiSystem>() is not { } ui) return false;
+        var top = ui.Raycast(position);
+        if (top == null) return false;
+        for (var t = top.Transform; t != null; t = t.Parent)
+            if (PassThrough.Contains(t.SceneObject)) return false;
+        return true;
     }
 
     /// <summary>Stamps at a screen point (pixels, origin bottom-left); false when nothing was stamped.</summary>
