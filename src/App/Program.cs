@@ -12,7 +12,22 @@ if (options.Help)
 }
 if (options.Ads != null) Environment.SetEnvironmentVariable("GARAGE_ADS", options.Ads);
 
-using var world = new World(Application.ResolveDataFolder(options.DataDir));
+World world;
+DataFolderLock folderLock;
+try
+{
+    world = new World(Application.ResolveDataFolder(options.DataDir));
+    // One game per data folder: the lock lets start-up sweep stray temporary files safely.
+    folderLock = DataFolderLock.Take(world.DataFolder);
+}
+catch (DataFolderException ex)
+{
+    Console.Error.WriteLine(ex.Message);
+    return 1;
+}
+using var ownedWorld = world;
+using var ownedLock = folderLock;
+StoredFolders.SweepTemporaryFiles(world.DataFolder);
 GameScenes.Register(world);
 if (options.Scene is int scene && !world.Scenes.HasScene(scene)) return Refuse($"There is no scene {scene}.");
 int exitCode = new RaylibHost(new RaylibHostOptions
