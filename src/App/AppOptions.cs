@@ -17,6 +17,7 @@ public sealed class AppOptions
           --click X,Y@FRAME   press the window at pixel X,Y (from the top-left) in frame FRAME, release
                               in the next; may be given more than once
           --print-scene       print the active scene's build index and name when the game ends
+          --print-clicks      print "click NAME" for every button clicked, as it is clicked
           --help              show this text
         """;
 
@@ -28,6 +29,7 @@ public sealed class AppOptions
     public int? Scene { get; private set; }
     public bool Help { get; private set; }
     public bool PrintScene { get; private set; }
+    public bool PrintClicks { get; private set; }
     /// <summary>Scripted presses: window pixel from the top-left and the frame (from 1).</summary>
     public IReadOnlyList<(int X, int Y, int Frame)> Clicks => _clicks;
 
@@ -49,6 +51,11 @@ public sealed class AppOptions
             if (arg == "--print-scene")
             {
                 o.PrintScene = true;
+                continue;
+            }
+            if (arg == "--print-clicks")
+            {
+                o.PrintClicks = true;
                 continue;
             }
             if (arg is not ("--data-dir" or "--frames" or "--screenshot" or "--frame-time" or "--ads" or "--click" or "--scene"))

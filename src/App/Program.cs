@@ -1,6 +1,7 @@
 using App;
 using Game.Content;
 using Platform.Core;
+using Platform.UI;
 using Platform.Raylib.Hosting;
 
 var options = AppOptions.Parse(args, out string? error);
@@ -29,6 +30,11 @@ using var ownedWorld = world;
 using var ownedLock = folderLock;
 StoredFolders.SweepTemporaryFiles(world.DataFolder);
 GameScenes.Register(world);
+if (options.PrintClicks)
+{
+    world.GetSystem<UiSystem>().ButtonClicked += b => Console.WriteLine($"click {b.SceneObject.Name}");
+    world.Scenes.SceneLoaded += (index, name) => Console.WriteLine($"scene {index} {name}");
+}
 if (options.Scene is int scene && !world.Scenes.HasScene(scene)) return Refuse($"There is no scene {scene}.");
 int exitCode = new RaylibHost(new RaylibHostOptions
 {
