@@ -12,6 +12,7 @@ public sealed class AppOptions
           --frames N          quit after N frames
           --screenshot FILE   save the last frame as a PNG
           --frame-time S      feed every frame S seconds instead of the real time
+          --size WxH          open the window W × H pixels (default 1280x720)
           --scene N           start in scene N (0 main menu, 1 garage) instead of the main menu
           --ads MODE          advert behaviour for testing: fill, nofill, fail-first, show-fail (also GARAGE_ADS)
           --click X,Y@FRAME   press the window at pixel X,Y (from the top-left) in frame FRAME, release
@@ -21,12 +22,17 @@ public sealed class AppOptions
           --help              show this text
         """;
 
+    /// <summary>The smallest window the game is laid out for.</summary>
+    public const int MinWidth = 320, MinHeight = 240;
+
     public string? DataDir { get; private set; }
     public int? Frames { get; private set; }
     public string? ScreenshotPath { get; private set; }
     public float? FrameTime { get; private set; }
     public string? Ads { get; private set; }
     public int? Scene { get; private set; }
+    /// <summary>The window's size in pixels (null: the host's default).</summary>
+    public (int Width, int Height)? Size { get; private set; }
     public bool Help { get; private set; }
     public bool PrintScene { get; private set; }
     public bool PrintClicks { get; private set; }
@@ -58,7 +64,7 @@ public sealed class AppOptions
                 o.PrintClicks = true;
                 continue;
             }
-            if (arg is not ("--data-dir" or "--frames" or "--screenshot" or "--frame-time" or "--ads" or "--click" or "--scene"))
+            if (arg is not ("--data-dir" or "--frames" or "--screenshot" or "--frame-time" or "--ads" or "--click" or "--scene" or "--size"))
             {
                 error = $"Unknown option '{arg}'.";
                 return null;
@@ -89,6 +95,18 @@ public sealed class AppOptions
                         return null;
                     }
                     o._clicks.Add(click);
+                    break;
+                case "--size":
+                    var wh = value.Split('x');
+                    if (wh.Length != 2
+                        || !int.TryParse(wh[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+                        || !int.TryParse(wh[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+                        || w < MinWidth || h < MinHeight)
+                    {
+                        error = $"--size needs WIDTHxHEIGHT in pixels, at least {MinWidth}x{MinHeight}, not '{value}'.";
+                        return null;
+                    }
+                    o.Size = (w, h);
                     break;
                 case "--scene":
                     if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int scene))

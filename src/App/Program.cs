@@ -38,6 +38,8 @@ if (options.PrintClicks)
 if (options.Scene is int scene && !world.Scenes.HasScene(scene)) return Refuse($"There is no scene {scene}.");
 int exitCode = new RaylibHost(new RaylibHostOptions
 {
+    Width = options.Size?.Width ?? 1280,
+    Height = options.Size?.Height ?? 720,
     Frames = options.Frames,
     ScreenshotPath = options.ScreenshotPath,
     FixedFrameTime = options.FrameTime,
