@@ -38,17 +38,18 @@ public class InterfaceLayoutTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Sizes))]
-    public void The_garage_bars_coins_and_stage_buttons_do_not_overlap(int width, int height)
+    public void The_garage_bars_coins_stage_buttons_and_parts_panel_do_not_overlap(int width, int height)
     {
         var ui = Garage(width, height);
         ui.playerInstuction!.SetActive(false);
         ui.commonTopBar!.SetActive(true);
         ui.garageCanvas!.SetActive(true);
         ui.instructionBar!.SetActive(true);
+        ui.partsParent!.SetActive(true);
         ui.playerCash!.Value = "9999999";
         _host!.Step();
 
-        AssertApart(width, height, new[] { "Menu Button", "Cash", "Car Status", "Instruction Bar", "Stages" }.Select(Element).ToList());
+        AssertApart(width, height, new[] { "Menu Button", "Cash", "Car Status", "Instruction Bar", "Stages", "Parts Parent" }.Select(Element).ToList());
     }
 
     [Theory]
