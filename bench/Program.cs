@@ -8,6 +8,7 @@ IBenchmark[] benchmarks =
     new RecordStorageBenchmark(),
     new RenderBenchmark(),
     new PhysicsBenchmark(),
+    new PaintingBenchmark(),
     new WindowBenchmark("window-menu", GameScenes.MainMenu),
     new WindowBenchmark("window-garage", GameScenes.Garage),
     new StartupBenchmark(),

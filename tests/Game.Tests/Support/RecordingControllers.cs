@@ -34,6 +34,9 @@ public sealed class RecordingTestDriveCarSpawner : TestDriveCarSpawner
 {
     public ControllerCalls Calls { get; } = new();
 
+    /// <summary>Registers itself without loading the records, so the data layer's own loads are the only ones a test sees.</summary>
+    protected override void Awake() => testDriveCarSpawner = this;
+
     public override IEnumerator FindIndexesOfCar()
     {
         Calls.Add("FindIndexesOfCar");
@@ -48,6 +51,8 @@ public sealed class RecordingUiController : UiController
     public ControllerCalls Calls { get; } = new();
 
     protected override void Start() { }
+    // No stage displays here: the fill polling has nothing to read.
+    protected override void Update() { }
     public override void UpdatePlayerDataInCommon() => Calls.Add(nameof(UpdatePlayerDataInCommon));
     public override void ShowCoinEffect() => Calls.Add(nameof(ShowCoinEffect));
     public override void ShowConfirmPurchasePanel(bool _res) => Calls.Add($"{nameof(ShowConfirmPurchasePanel)}({_res})");

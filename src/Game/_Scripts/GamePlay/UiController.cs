@@ -10,7 +10,7 @@ using Platform.UI;
 /// and its buy confirmation, the stage panels, the cash display, the loading bar and the way
 /// back to the main menu.
 /// </summary>
-public class UiController : Component, ILoadingBarOwner
+public partial class UiController : Component, ILoadingBarOwner
 {
     public static UiController? uiController;
 
@@ -99,6 +99,7 @@ public class UiController : Component, ILoadingBarOwner
     public Text? priceRustInGarage;
     public SceneObject? rustDoneButton;
     public SceneObject? cameraLookUIDrag;
+    public Joystick? cameraLookJoystick;
 
     // ----- coins -----
     public SceneObject? coinEffect;
@@ -319,7 +320,15 @@ public class UiController : Component, ILoadingBarOwner
 
     public virtual void ShowCoinEffect() { }
 
-    public virtual void ShowConfirmPurchasePanel(bool _res) { }
+    /// <summary>Writes one line into the message panel and shows it (an open panel only changes its text).</summary>
+    public void PurchaseConfirmText(string _text)
+    {
+        purchaseConfirmText!.Value = _text;
+        ShowConfirmPurchasePanel(true);
+    }
+
+    /// <summary>Shows or hides the message panel.</summary>
+    public virtual void ShowConfirmPurchasePanel(bool _res) => storeConfirmPanel!.SetActive(_res);
 
     // ----- editor-bound actions -----
 
@@ -463,11 +472,4 @@ public class UiController : Component, ILoadingBarOwner
 
     private void OnFailureAfterRewardedAd() { }
 
-    private void SetPaintStatusAfterRV() { }
-
-    private void OnFailurePaintAfterRV() { }
-
-    private void SetStickerStatusAfterRV() { }
-
-    private void OnFailureStickerAfterRV() { }
 }
