@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Game.Content;
+using Game.Content.Caching;
 using Platform.Ads;
 using Platform.Core;
 using Platform.Raylib.Hosting;
@@ -64,6 +65,7 @@ public sealed class StartupBenchmark : IBenchmark
         using (var world = new World(folder))
         {
             GameScenes.Register(world);
+            ContentCache.Open(folder);
             new RaylibHost(new RaylibHostOptions
             {
                 Frames = 1,

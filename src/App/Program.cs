@@ -1,5 +1,6 @@
 using App;
 using Game.Content;
+using Game.Content.Caching;
 using Platform.Core;
 using Platform.UI;
 using Platform.Raylib.Hosting;
@@ -29,6 +30,7 @@ catch (DataFolderException ex)
 using var ownedWorld = world;
 using var ownedLock = folderLock;
 StoredFolders.SweepTemporaryFiles(world.DataFolder);
+ContentCache.Open(world.DataFolder);
 GameScenes.Register(world);
 if (options.PrintClicks)
 {

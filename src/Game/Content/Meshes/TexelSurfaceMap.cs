@@ -43,17 +43,14 @@ public sealed class TexelSurfaceMap
 
     /// <summary>
     /// The map as a painting layer's index whose counted texels are only the covered ones that
-    /// <paramref name="counts"/> accepts (given their surface point and normal). The others stay
-    /// filled, so brushes still paint them where they reach, but no share counts them.
+    /// <paramref name="counted"/> marks (one flag per texel). The others stay filled, so brushes
+    /// still paint them where they reach, but no share counts them.
     /// </summary>
-    public PaintSurface ToPaintSurface(Func<Vector3, Vector3, bool> counts, float cellSize = 0.1f)
+    public PaintSurface ToPaintSurface(bool[] counted, float cellSize = 0.1f)
     {
+        if (counted.Length != _covered.Length) throw new ArgumentException("The counted texels need one flag per texel.", nameof(counted));
         var covered = new bool[_covered.Length];
-        Parallel.For(0, Height, y =>
-        {
-            for (int k = y * Width, end = k + Width; k < end; k++)
-                covered[k] = _covered[k] && counts(_position[k], _normal[k]);
-        });
+        for (int k = 0; k < covered.Length; k++) covered[k] = _covered[k] && counted[k];
         return new(Width, Height, _position, _normal, covered, _filled, cellSize);
     }
 
