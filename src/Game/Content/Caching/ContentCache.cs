@@ -1,6 +1,5 @@
 using System.Buffers.Binary;
 using System.Runtime.InteropServices;
-using System.Security.Cryptography;
 using System.Text;
 using Platform.Core;
 
@@ -82,10 +81,14 @@ public sealed class ContentCache
     public static T Through<T>(string generator, string parameters, Func<T> generate, Func<T, byte[]> encode, Func<byte[], T> decode) =>
         Current is { } cache ? cache.Get(generator, parameters, generate, encode, decode) : generate();
 
+    /// <summary>
+    /// The entry's file, named by two hashes of the key. The entry holds the key itself, so two keys
+    /// that ever shared a name would only take turns in it, never be mistaken for each other.
+    /// </summary>
     private string EntryPath(string key)
     {
-        byte[] hash = SHA256.HashData(Encoding.UTF8.GetBytes(key));
-        return Path.Combine(Folder, Convert.ToHexStringLower(hash.AsSpan(0, 16)) + ".bin");
+        var bytes = Encoding.UTF8.GetBytes(key);
+        return Path.Combine(Folder, $"{Checksum(bytes):x16}{Checksum([.. bytes, 0x5A]):x16}.bin");
     }
 
     /// <summary>The entry's payload, or null when it is missing, unreadable, for another key or damaged.</summary>
