@@ -69,7 +69,8 @@ public sealed class StartupBenchmark : IBenchmark
             new RaylibHost(new RaylibHostOptions
             {
                 Frames = 1,
-                FixedFrameTime = 1f / 60f,
+                // As a player starts it: real time, the menu's content made while the window opens.
+                PrepareScene = GameScenes.MainMenu,
                 FramePresented = _ =>
                 {
                     firstFrame = (DateTime.Now - started).TotalMilliseconds;

@@ -45,6 +45,7 @@ int exitCode = new RaylibHost(new RaylibHostOptions
     Frames = options.Frames,
     ScreenshotPath = options.ScreenshotPath,
     FixedFrameTime = options.FrameTime,
+    PrepareScene = options.Scene ?? GameScenes.MainMenu,
     Clicks = options.Clicks.Select(c => new ScriptedClick(c.X, c.Y, c.Frame)).ToList(),
 }).Run(world, w => GameScenes.Start(w, options.Scene ?? GameScenes.MainMenu));
 if (options.PrintScene) Console.WriteLine($"scene {world.Scenes.ActiveSceneIndex} {world.Scenes.ActiveSceneName}");

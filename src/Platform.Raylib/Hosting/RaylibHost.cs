@@ -37,6 +37,11 @@ public sealed class RaylibHost
             return 1;
         }
 
+        // Drawn in real time, scenes make their content on worker threads while frames go on; with a
+        // fixed frame time the builds make it, so the same run gives the same frames.
+        world.Scenes.PrepareInBackground = _options.FixedFrameTime == null;
+        if (_options.PrepareScene is int first) world.Scenes.PrepareAhead(first);
+
         // The button listener's own connection needs the X library thread-safe before the window's opens.
         X11ButtonListener.PrepareThreads();
         SetTraceLogLevel(TraceLogLevel.Warning);

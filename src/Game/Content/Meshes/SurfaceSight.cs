@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Platform.Rendering;
 
 namespace Game.Content.Meshes;
@@ -74,6 +75,7 @@ public sealed class SurfaceSight
     }
 
     /// <summary>Whether the point with that outward normal is seen from the view whose depth image is <paramref name="depthImage"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool Sees(View v, float[] depthImage, Vector3 point, Vector3 normal)
     {
         var toEye = v.Eye - point;
@@ -95,6 +97,7 @@ public sealed class SurfaceSight
     }
 
     /// <summary>Draws every triangle of the mesh into the view's depth image (the nearest distance per pixel).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Draw(View v, Mesh mesh, float[] depthImage)
     {
         Array.Fill(depthImage, float.PositiveInfinity);
@@ -121,6 +124,7 @@ public sealed class SurfaceSight
     }
 
     /// <summary>Fills one triangle, its depth interpolated through 1 / distance as a perspective image has it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Fill(float[] depthImage, Vector3 a, Vector3 b, Vector3 c)
     {
         float area = (b.X - a.X) * (c.Y - a.Y) - (c.X - a.X) * (b.Y - a.Y);
@@ -135,9 +139,10 @@ public sealed class SurfaceSight
         {
             float px = x + 0.5f, py = y + 0.5f;
             float w0 = ((b.X - px) * (c.Y - py) - (c.X - px) * (b.Y - py)) / area;
+            if (w0 < 0) continue;
             float w1 = ((c.X - px) * (a.Y - py) - (a.X - px) * (c.Y - py)) / area;
             float w2 = 1 - w0 - w1;
-            if (w0 < 0 || w1 < 0 || w2 < 0) continue;
+            if (w1 < 0 || w2 < 0) continue;
             float depth = 1f / (w0 * ia + w1 * ib + w2 * ic);
             int k = y * Size + x;
             if (depth < depthImage[k]) depthImage[k] = depth;

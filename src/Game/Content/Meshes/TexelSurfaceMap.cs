@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Platform.Painting;
 using Platform.Rendering;
 
@@ -64,6 +65,7 @@ public sealed class TexelSurfaceMap
         return map;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Rasterise(Mesh mesh, int i0, int i1, int i2)
     {
         Vector2 a = ToTexel(mesh.Uv[i0]), b = ToTexel(mesh.Uv[i1]), c = ToTexel(mesh.Uv[i2]);
