@@ -12,13 +12,15 @@ namespace Bench;
 /// One of the game's scenes drawn in the real window at 1280×720, opened as the game opens it:
 /// the median frame rate over 300 frames after a warm-up, the peak memory, and with
 /// <c>--passes</c> a second run that charges each frame's time to the renderer's passes.
-/// Each run is a fresh process (see <see cref="ChildRun"/>).
+/// Each run is a fresh process (see <see cref="ChildRun"/>) on a data folder that a one-frame run
+/// has used before, as a returning player's is.
 /// </summary>
 public sealed class WindowBenchmark : IBenchmark
 {
     private const int WarmUpFrames = 60;
     private const int MeasuredFrames = 300;
     private const string PassesArgument = "--passes";
+    private const string FillArgument = "fill";
     private readonly int _scene;
 
     public WindowBenchmark(string name, int scene)
@@ -32,13 +34,16 @@ public sealed class WindowBenchmark : IBenchmark
 
     public void Run(TextWriter output)
     {
-        if (ChildRun.Arguments is [var name, .. var rest] && name == Name)
+        if (ChildRun.Arguments is [var name, var folder, .. var rest] && name == Name)
         {
-            Child(output, rest.Contains(PassesArgument));
+            Child(output, folder, rest.Contains(FillArgument), rest.Contains(PassesArgument));
             return;
         }
-        Report(output, ChildRun.Run(Name));
-        if (Environment.GetCommandLineArgs().Contains(PassesArgument)) Report(output, ChildRun.Run(Name, PassesArgument));
+        string used = Directory.CreateTempSubdirectory("garage-bench-window-").FullName;
+        ChildRun.Run(Name, used, FillArgument);
+        Report(output, ChildRun.Run(Name, used));
+        if (Environment.GetCommandLineArgs().Contains(PassesArgument)) Report(output, ChildRun.Run(Name, used, PassesArgument));
+        Directory.Delete(used, true);
     }
 
     private void Report(TextWriter output, List<(string Measure, string Value)>? rows)
@@ -51,9 +56,8 @@ public sealed class WindowBenchmark : IBenchmark
         }
     }
 
-    private void Child(TextWriter output, bool passes)
+    private void Child(TextWriter output, string folder, bool fill, bool passes)
     {
-        string folder = Directory.CreateTempSubdirectory("garage-bench-window-").FullName;
         // A returning player: consent was given in an earlier run, so the scene itself is on the screen.
         AdsSettings.ConsentPreset = ConsentStatus.Obtained;
         var timings = passes ? new RenderPassTimings() : null;
@@ -61,13 +65,14 @@ public sealed class WindowBenchmark : IBenchmark
         var clock = Stopwatch.StartNew();
         var process = Process.GetCurrentProcess();
         TimeSpan cpuAtStart = default, cpuAtEnd = default;
+        long managedAfterWarmUp = 0;
         using (var world = new World(folder))
         {
             GameScenes.Register(world);
             ContentCache.Open(folder);
             new RaylibHost(new RaylibHostOptions
             {
-                Frames = WarmUpFrames + MeasuredFrames,
+                Frames = fill ? 1 : WarmUpFrames + MeasuredFrames,
                 FixedFrameTime = 1f / 60f,
                 PassTimings = timings,
                 FramePresented = n =>
@@ -77,6 +82,7 @@ public sealed class WindowBenchmark : IBenchmark
                     process.Refresh();
                     if (n == WarmUpFrames)
                     {
+                        managedAfterWarmUp = GC.GetGCMemoryInfo().HeapSizeBytes;
                         cpuAtStart = process.TotalProcessorTime;
                         timings?.Reset();
                     }
@@ -84,7 +90,7 @@ public sealed class WindowBenchmark : IBenchmark
                 },
             }).Run(world, w => GameScenes.Start(w, _scene));
         }
-        Directory.Delete(folder, true);
+        if (fill) return;
         if (presented[^1] == 0)
         {
             ChildRun.WriteRow(output, "error", "the window drew no frames");
@@ -103,5 +109,6 @@ public sealed class WindowBenchmark : IBenchmark
         // All threads, the software renderer's included: steadier than the wall clock on a busy machine.
         ChildRun.WriteRow(output, "CPU time a frame", $"{(cpuAtEnd - cpuAtStart).TotalMilliseconds / MeasuredFrames:F0} ms");
         ChildRun.WriteRow(output, "peak RSS", ChildRun.PeakResidentMiB());
+        ChildRun.WriteRow(output, "managed heap after warm-up", $"{managedAfterWarmUp >> 20} MiB");
     }
 }

@@ -21,7 +21,7 @@ public sealed class ContentCacheTests : IDisposable
     private ContentCache Cache(string identity = "build-1") => new(Path.Combine(_folder, ContentCache.FolderName), identity);
 
     private byte[] Get(ContentCache cache, string parameters = "a") =>
-        cache.Get("numbers", parameters, () => { _generated++; return new byte[] { 1, 2, 3, (byte)parameters.Length }; }, b => b, b => b);
+        cache.Get("numbers", parameters, () => { _generated++; return new byte[] { 1, 2, 3, (byte)parameters.Length }; }, b => b, b => b.ToArray());
 
     [Fact]
     public void A_stored_value_is_served_to_the_next_run_without_generating()
@@ -84,7 +84,7 @@ public sealed class ContentCacheTests : IDisposable
     public void Intact_bytes_that_do_not_decode_are_made_again()
     {
         var cache = Cache();
-        cache.Get("texture", "t", () => new byte[] { 9 }, b => b, b => b);
+        cache.Get("texture", "t", () => new byte[] { 9 }, b => b, b => b.ToArray());
         var texture = cache.Get("texture", "t", () => { _generated++; return new Texture2D(2, 2); }, _ => [1, 2], _ => throw new FormatException("old form"));
         Assert.Equal(2, texture.Width);
         Assert.Equal(1, _generated);

@@ -37,9 +37,9 @@ public static class CachedContent
         return stream.ToArray();
     }
 
-    private static Texture2D DecodeTexture(byte[] bytes)
+    private static Texture2D DecodeTexture(ArraySegment<byte> bytes)
     {
-        using var r = new BinaryReader(new MemoryStream(bytes));
+        using var r = Reader(bytes);
         int width = r.ReadInt32(), height = r.ReadInt32();
         bool smooth = r.ReadBoolean(), repeat = r.ReadBoolean();
         string name = r.ReadString();
@@ -58,10 +58,10 @@ public static class CachedContent
         return bytes;
     }
 
-    private static bool[] DecodeFlags(byte[] bytes)
+    private static bool[] DecodeFlags(ArraySegment<byte> bytes)
     {
         int count = BitConverter.ToInt32(bytes);
-        if (count < 0 || bytes.Length != 4 + (count + 7) / 8) throw new FormatException("The flags' count does not match their bytes.");
+        if (count < 0 || bytes.Count != 4 + (count + 7) / 8) throw new FormatException("The flags' count does not match their bytes.");
         var flags = new bool[count];
         for (int i = 0; i < count; i++) flags[i] = (bytes[4 + i / 8] & (1 << (i % 8))) != 0;
         return flags;
@@ -80,9 +80,9 @@ public static class CachedContent
         return stream.ToArray();
     }
 
-    private static AudioClip DecodeClip(byte[] bytes)
+    private static AudioClip DecodeClip(ArraySegment<byte> bytes)
     {
-        using var r = new BinaryReader(new MemoryStream(bytes));
+        using var r = Reader(bytes);
         string name = r.ReadString();
         int rate = r.ReadInt32(), count = r.ReadInt32();
         if (count < 0 || count * 4L != Remaining(r)) throw new FormatException("The sound's length does not match its samples.");
@@ -90,6 +90,8 @@ public static class CachedContent
         ReadExactly(r, MemoryMarshal.AsBytes(samples.AsSpan()));
         return new AudioClip(name, samples, rate);
     }
+
+    private static BinaryReader Reader(ArraySegment<byte> bytes) => new(new MemoryStream(bytes.Array!, bytes.Offset, bytes.Count, writable: false));
 
     private static long Remaining(BinaryReader r) => r.BaseStream.Length - r.BaseStream.Position;
 

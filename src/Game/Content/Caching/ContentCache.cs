@@ -56,7 +56,7 @@ public sealed class ContentCache
     /// it intact, else made by <paramref name="generate"/> and stored, as <paramref name="encode"/>
     /// gives it, for the next run.
     /// </summary>
-    public T Get<T>(string generator, string parameters, Func<T> generate, Func<T, byte[]> encode, Func<byte[], T> decode)
+    public T Get<T>(string generator, string parameters, Func<T> generate, Func<T, byte[]> encode, Func<ArraySegment<byte>, T> decode)
     {
         string key = $"{_identity}\n{generator}\n{parameters}";
         string path = EntryPath(key);
@@ -78,7 +78,7 @@ public sealed class ContentCache
     }
 
     /// <summary>Through the current cache when there is one, else straight from the generator.</summary>
-    public static T Through<T>(string generator, string parameters, Func<T> generate, Func<T, byte[]> encode, Func<byte[], T> decode) =>
+    public static T Through<T>(string generator, string parameters, Func<T> generate, Func<T, byte[]> encode, Func<ArraySegment<byte>, T> decode) =>
         Current is { } cache ? cache.Get(generator, parameters, generate, encode, decode) : generate();
 
     /// <summary>
@@ -91,8 +91,8 @@ public sealed class ContentCache
         return Path.Combine(Folder, $"{Checksum(bytes):x16}{Checksum([.. bytes, 0x5A]):x16}.bin");
     }
 
-    /// <summary>The entry's payload, or null when it is missing, unreadable, for another key or damaged.</summary>
-    private static byte[]? TryRead(string path, string key)
+    /// <summary>The entry's payload (within the file's bytes), or null when it is missing, unreadable, for another key or damaged.</summary>
+    private static ArraySegment<byte>? TryRead(string path, string key)
     {
         byte[] file;
         try
@@ -116,12 +116,12 @@ public sealed class ContentCache
         var rest = span[HeaderBytes..];
         if (payloadLength < 0 || rest.Length != keyBytes.Length + payloadLength || !rest[..keyBytes.Length].SequenceEqual(keyBytes))
             return Damaged(path);
-        var payload = rest[keyBytes.Length..];
-        if (Checksum(payload) != checksum) return Damaged(path);
-        return payload.ToArray();
+        int start = HeaderBytes + keyBytes.Length;
+        if (Checksum(span[start..]) != checksum) return Damaged(path);
+        return new ArraySegment<byte>(file, start, file.Length - start);
     }
 
-    private static byte[]? Damaged(string path)
+    private static ArraySegment<byte>? Damaged(string path)
     {
         Log.Warning($"The content cache entry \"{path}\" is damaged; making it again.");
         return null;
