@@ -68,6 +68,9 @@ public sealed class RaylibHost
             world.ScreenWidth = GetScreenWidth();
             world.ScreenHeight = GetScreenHeight();
             World.Current = world;
+            // A new scene leaves its builders' scratch behind: give it back before the first frames
+            // upload the scene's textures and meshes on top of it.
+            world.Scenes.SceneLoaded += (_, _) => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             start?.Invoke(world);
             FramesRun = 0;
             while (!WindowShouldClose() && !world.QuitRequested)

@@ -32,7 +32,7 @@ internal sealed partial class ShadowCascade : IDisposable
     private static RenderTexture2D DepthTarget(int size, out bool complete)
     {
         uint fbo = Rlgl.LoadFramebuffer();
-        uint depth = Rlgl.LoadTextureDepth(size, size, false);
+        uint depth = DepthTexture16(size);
         Rlgl.EnableFramebuffer(fbo);
         Rlgl.FramebufferAttach(fbo, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         complete = Rlgl.FramebufferComplete(fbo);
@@ -120,6 +120,41 @@ internal sealed partial class ShadowCascade : IDisposable
         Unload(ref _target);
         Unload(ref _stillLayer);
     }
+
+    /// <summary>
+    /// A depth texture of 16 bits a texel: over the map's depth range that is a step of a few
+    /// millimetres, finer than the lit shader's bias, at a quarter of the memory the software
+    /// renderer gives the library's default depth format.
+    /// </summary>
+    private static unsafe uint DepthTexture16(int size)
+    {
+        uint id;
+        GenTextures(1, &id);
+        BindTexture(Texture2DTarget, id);
+        TexImage2D(Texture2DTarget, 0, DepthComponent16, size, size, 0, DepthComponent, UnsignedShort, null);
+        TexParameteri(Texture2DTarget, TextureMinFilter, Nearest);
+        TexParameteri(Texture2DTarget, TextureMagFilter, Nearest);
+        TexParameteri(Texture2DTarget, TextureWrapS, ClampToEdge);
+        TexParameteri(Texture2DTarget, TextureWrapT, ClampToEdge);
+        BindTexture(Texture2DTarget, 0);
+        return id;
+    }
+
+    private const int Texture2DTarget = 0x0DE1, DepthComponent16 = 0x81A5, DepthComponent = 0x1902, UnsignedShort = 0x1403;
+    private const int TextureMinFilter = 0x2801, TextureMagFilter = 0x2800, TextureWrapS = 0x2802, TextureWrapT = 0x2803, Nearest = 0x2600, ClampToEdge = 0x812F;
+    private const string GlLibrary = "libGL.so.1";
+
+    [LibraryImport(GlLibrary, EntryPoint = "glGenTextures")]
+    private static unsafe partial void GenTextures(int count, uint* ids);
+
+    [LibraryImport(GlLibrary, EntryPoint = "glBindTexture")]
+    private static partial void BindTexture(int target, uint id);
+
+    [LibraryImport(GlLibrary, EntryPoint = "glTexImage2D")]
+    private static unsafe partial void TexImage2D(int target, int level, int internalFormat, int width, int height, int border, int format, int type, void* pixels);
+
+    [LibraryImport(GlLibrary, EntryPoint = "glTexParameteri")]
+    private static partial void TexParameteri(int target, int name, int value);
 
     // The binding's own entry for this takes no arguments: call the library's directly.
     [LibraryImport(Raylib_cs.Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer")]
