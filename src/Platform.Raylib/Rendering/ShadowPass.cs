@@ -51,7 +51,7 @@ internal sealed class ShadowPass : IDisposable
         _material = LoadMaterialDefault();
         _material.Shader = _shader.Shader;
         Near = new ShadowCascade(2048, 9f);
-        Far = new ShadowCascade(2048, 48f);
+        Far = new ShadowCascade(1024, 48f);
         Available = Near.Complete && Far.Complete;
     }
 
