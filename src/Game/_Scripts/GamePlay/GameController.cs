@@ -282,11 +282,23 @@ public class GameController : Component
         var props = currentCar.carProps;
         if (!Color.TryParseHtmlString(props.colorHex, out var color)) color = new Color(0f, 0f, 0f, 0f);
         ApplySelectedColorOnTheCar(color, props.isShinyMaterialApply);
+        if (props.carRepairCompleted == (int)CarRepairCompleted.wheelsAdded) ShowFittedWheelSet(props.wheelId);
 
         var carController = carTemp.GetComponent<CarController>()!;
         carController.Enabled = true;
         VehicleManager.ActivePlayerCamera = null;
         VehicleManager.RegisterPlayerVehicle(carController, controllable: false, engineRunning: false);
+    }
+
+    /// <summary>A car whose wheels were changed shows its bought set with every wheel, not the rusty set it came with.</summary>
+    private void ShowFittedWheelSet(int wheelId)
+    {
+        var dynamic = carTemp!.Find("Dynamic")!;
+        var fitted = dynamic.Child(wheelId);
+        if (fitted == null || wheelId == 0) return;
+        dynamic.Child(0)!.SetActive(false);
+        fitted.SetActive(true);
+        foreach (var wheel in fitted.Transform.Children) wheel.SceneObject.SetActive(true);
     }
 
     /// <summary>Gives the sprayer the colour and the car body a gloss of 1 for metallic or 0 for solid.</summary>
@@ -351,6 +363,20 @@ public class GameController : Component
         grinder?.Transform.SetParent(ToolAnchor, worldPositionStays: true);
         rustRemovalParent.SetActive(true);
         UiController.uiController!.DoActiveTheRustParent();
+    }
+
+    /// <summary>The drill has changed the fourth wheel: stage 6 saved, the wheel-change objects off, the view rig back.</summary>
+    public void HideTyreAndBolt()
+    {
+        currentCar!.carProps.carRepairCompleted = (int)CarRepairCompleted.wheelsAdded;
+        currentCar.carRepairCompleted = CarRepairCompleted.wheelsAdded;
+        StartSequence(gameManager!.SaveDynamicCarProps(currentCarIndex));
+        boltParent!.SetActive(false);
+        drill!.SetActive(false);
+        drill.GetComponent<DrillMovement>()!.Enabled = false;
+        boltCamera!.SetActive(false);
+        rotationCamera!.SetActive(true);
+        boltVirtualCameraParent!.SetActive(false);
     }
 
     /// <summary>Where the grinder or the sprayer is held while in use: child 0 of child 0 of the view rig.</summary>
