@@ -10,7 +10,7 @@ using Platform.UI;
 /// and its buy confirmation, the stage panels, the cash display, the loading bar and the way
 /// back to the main menu.
 /// </summary>
-public class UiController : Component, ILoadingBarOwner
+public partial class UiController : Component, ILoadingBarOwner
 {
     public static UiController? uiController;
 
@@ -317,9 +317,15 @@ public class UiController : Component, ILoadingBarOwner
 
     public void SetGarageUICanvas() { }
 
-    public virtual void ShowCoinEffect() { }
+    /// <summary>Writes one line into the message panel and shows it (an open panel only changes its text).</summary>
+    public void PurchaseConfirmText(string _text)
+    {
+        purchaseConfirmText!.Value = _text;
+        ShowConfirmPurchasePanel(true);
+    }
 
-    public virtual void ShowConfirmPurchasePanel(bool _res) { }
+    /// <summary>Shows or hides the message panel.</summary>
+    public virtual void ShowConfirmPurchasePanel(bool _res) => storeConfirmPanel!.SetActive(_res);
 
     // ----- editor-bound actions -----
 
@@ -458,10 +464,6 @@ public class UiController : Component, ILoadingBarOwner
     private static void SendEvent(string name) => AnalyticsManager.instance!.CallAnalyticsEvent(name);
 
     private static string Digits(ushort value) => value.ToString(CultureInfo.InvariantCulture);
-
-    private void AddCoinsAfterRewardedAd() { }
-
-    private void OnFailureAfterRewardedAd() { }
 
     private void SetPaintStatusAfterRV() { }
 
