@@ -43,12 +43,12 @@ internal static class CommonCanvas
         bar.SizeDelta = new Vector2(0f, 140f);
         var top = bar.SceneObject;
         w.IconButton(top, "Menu Button", GarageIcons.Home, Widgets.TopLeft, new Vector2(36f, -24f), 100f, Widgets.Card, () => ui.ShowGoBackConfirmPanel(true));
-        var cash = UiFactory.Image(top, "Cash", null, Widgets.Card, Widgets.TopRight, new Vector2(-36f, -28f), new Vector2(330f, 92f));
+        var cash = UiFactory.Image(top, "Cash", null, Widgets.Card, Widgets.TopRight, new Vector2(-36f, -28f), new Vector2(360f, 92f));
         cash.CornerRadius = 46f;
         cash.BorderWidth = 2f;
         cash.BorderColor = Widgets.CardBorder;
         w.Icon(cash.SceneObject, "Coin", GameIcons.Coin, Widgets.Left, new Vector2(10f, 0f), 74f);
-        ui.playerCash = w.Label(cash.SceneObject, "Player Cash", "0", 50f, Color.White, Widgets.Right, new Vector2(-96f, 0f), new Vector2(150f, 80f), TextAnchor.MiddleRight, bold: true);
+        ui.playerCash = w.Label(cash.SceneObject, "Player Cash", "0", 50f, Color.White, Widgets.Right, new Vector2(-140f, 0f), new Vector2(200f, 80f), TextAnchor.MiddleRight, bold: true);
         // The way to the coins panel: the plus on the coins.
         w.IconButton(cash.SceneObject, "Add Coins Button", GarageIcons.Plus, Widgets.Right, new Vector2(-50f, 0f), 72f, Widgets.Confirm, () => ui.ShowStorePanel(true));
         ui.commonTopBar = top;
@@ -81,8 +81,8 @@ internal static class CommonCanvas
 
         var (store, storeCard) = w.Modal(canvas, "Store Panel", new Vector2(860f, 560f));
         w.Title(storeCard, "Free coins");
-        w.Icon(storeCard.SceneObject, "Coins", GameIcons.Coin, Widgets.Top, new Vector2(0f, -200f), 140f);
-        w.Body(storeCard, "Watch a short advert and get 150 coins for your garage.", -300f, 110f);
+        w.Icon(storeCard.SceneObject, "Coins", GameIcons.Coin, Widgets.Top, new Vector2(0f, -178f), 110f);
+        w.Body(storeCard, "Watch a short advert and get 150 coins for your garage.", -320f, 110f);
         w.TextButton(storeCard.SceneObject, "Free Coins Button", "Watch advert", Widgets.Bottom, new Vector2(0f, 50f), new Vector2(420f, 100f), Widgets.Confirm, ui.ShowTheRewardedAd);
         w.IconButton(storeCard.SceneObject, "Close Button", GameIcons.Close, Widgets.TopRight, new Vector2(-24f, -24f), 80f, Widgets.Neutral, () => ui.ShowStorePanel(false));
         ui.storePanel = store;
