@@ -16,12 +16,24 @@ public sealed class PaintableTexture : Component
     private Texture2D? _texture;
     private bool _setUp;
 
+    /// <summary>The counters watching this layer, kept exact by brushes and stamps as they paint.</summary>
+    internal readonly List<ChannelCounter> Counters = new();
+
     /// <summary>Which of the renderer's materials is painted.</summary>
     public int MaterialIndex;
     /// <summary>The colour of a layer without a base texture, and what clearing fills it with.</summary>
     public Color Color = Color.White;
     public int Width = 512;
     public int Height = 512;
+    /// <summary>
+    /// Name of the layer's stored copy (one per catalogue car), or null for a layer that is never
+    /// stored. When set, the copy is read as the layer is set up.
+    /// </summary>
+    public string? StoreName;
+    /// <summary>Whether this instance writes its stored copy (on destroy and by <see cref="Store"/>); off until its owner switches it on.</summary>
+    public bool StoreEnabled;
+    /// <summary>Where the texels sit on the mesh (brushes, stamps and counters use it); null: every texel counts and no brush reaches it.</summary>
+    public PaintSurface? Surface;
 
     /// <summary>The texture the material shows; null when the object has no such material.</summary>
     public Texture2D? Texture
@@ -63,6 +75,41 @@ public sealed class PaintableTexture : Component
             _texture.Fill(Color);
         }
         material.MainTexture = _texture;
+        if (StoreName != null && StorePath() is { } path) PaintStore.TryRead(path, _texture, Name);
+    }
+
+    /// <summary>The stored copy's file, or null (with an error) when the name cannot be a file name.</summary>
+    private string? StorePath()
+    {
+        if (PaintStore.IsValidName(StoreName)) return PaintStore.PathOf(SceneObject.World.DataFolder, StoreName!);
+        Log.Error($"{Name}: \"{StoreName}\" cannot name a stored paint layer.", this);
+        return null;
+    }
+
+    /// <summary>Writes the stored copy now, when storing is on and the layer is named.</summary>
+    public void Store()
+    {
+        if (!StoreEnabled || StoreName == null) return;
+        var texture = Texture;
+        if (texture == null || StorePath() is not { } path) return;
+        try
+        {
+            PaintStore.Write(path, texture);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"{Name}: the paint could not be stored ({ex.Message}).", this);
+        }
+    }
+
+    protected internal override void OnDestroy() => Store();
+
+    /// <summary>One texel (index into the texture) changes from <paramref name="before"/> to <paramref name="after"/>: keeps the counters exact.</summary>
+    internal void CountChange(int texel, ReadOnlySpan<byte> before, ReadOnlySpan<byte> after)
+    {
+        if (Counters.Count == 0) return;
+        if (Surface != null && Surface.Width == _texture!.Width && Surface.Height == _texture.Height && !Surface.IsCovered(texel)) return;
+        foreach (var counter in Counters) counter.Change(before, after);
     }
 
     /// <summary>Tells listeners that the pixels changed.</summary>

@@ -27,12 +27,7 @@ public class GarageSceneTests : IDisposable
     /// <summary>References of the restoration stages after the rust offer, which their own content brings.</summary>
     private static readonly HashSet<string> LaterStages =
     [
-        "stickerStamper", "rustCompletedCounter", "cameraLookJoystick", "paintButton", "paintCompletedCounter", "paintDoneButton",
-        "carColorParent", "colorItemTemplate", "glassyImage", "solidImage", "solidButtonImage", "mettalicButtonImage",
-        "materialSelectedCActiveImage", "materialSelectedCInActiveImage", "mettalicColorParent", "solidColorParent",
-        "mettalicColorContent", "selectedColorActiveImage", "unSelectedColorInActiveImage", "selColorActiveTriImage",
-        "unSelColorInActiveTriImage", "stickerButton", "stickerItemTemplate", "stickerInActiveImage", "stickerActiveImage",
-        "stickerSkipButton", "stickerParent", "undoRedoSticker", "engineButton", "engineChildSprite", "wheelBuyButton", "wheelChangeButton",
+        "cameraLookJoystick", "engineChildSprite",
     ];
 
     private readonly HeadlessHost _host;

@@ -78,7 +78,9 @@ public sealed class GarageFixture
         Body(root, GameController.RustyBody, active: true);
         Body(root, GameController.PaintBody, active: false);
         root.CreateChild("PaintCollider").SetActive(false);
-        root.CreateChild("Dynamic").CreateChild("Wheels0");
+        // Wheel set 0 (the one the car arrives with) and set 1 (option 0), each with one wheel whose child 0 is its model.
+        var dynamic = root.CreateChild("Dynamic");
+        for (int k = 0; k < 2; k++) dynamic.CreateChild("Wheels" + k).CreateChild("Wheel").CreateChild("Model");
         root.CreateChild("Wheel Colliders");
         return root;
     });
@@ -90,6 +92,10 @@ public sealed class GarageFixture
         material.SetFloat(GameController.GlossProperty, MaterialDefault);
         material.SetFloat(GameController.MetallicProperty, MaterialDefault);
         body.AddComponent<MeshRenderer>().SharedMaterials = [new Material(name + " trim"), material];
+        var layer = body.AddComponent<PaintableTexture>();
+        layer.MaterialIndex = 1;
+        layer.Width = layer.Height = 8;
+        if (name == GameController.PaintBody) layer.StoreName = car.Name;
         body.SetActive(active);
     }
 
@@ -158,6 +164,8 @@ public sealed class GarageFixture
     private void Build(World w)
     {
         new SceneObject(w, "Preferences").AddComponent<Preferences>();
+        var audio = new SceneObject(w, "AudioManager");
+        audio.AddComponent<AudioManager>().soundAudioSource = audio.AddComponent<Platform.Audio.AudioSource>();
         var gc = new SceneObject(w, "GameController").AddComponent<GameController>();
         Controller = gc;
 
@@ -226,6 +234,23 @@ public sealed class GarageFixture
         gc.colorParent = paint;
         gc.sprayer = sprayer;
 
+        var decal = new SceneObject(w, "StickerDecal");
+        decal.AddComponent<DecalPainter>();
+        decal.SetActive(false);
+        gc.stickerParent = decal;
+        var stamper = new SceneObject(w, "StickerStamper").AddComponent<ScreenStamper>();
+        stamper.Decal = decal.GetComponent<DecalPainter>();
+        stamper.SceneObject.SetActive(false);
+        gc.stickerStamper = stamper;
+        gc.boltParent = new SceneObject(w, "BoltParent");
+        gc.boltParent.SetActive(false);
+        gc.boltVirtualCameraParent = new SceneObject(w, "BoltVirtualCameraParent");
+        gc.boltVirtualCameraParent.SetActive(false);
+        gc.boltCamera = new SceneObject(w, "BoltCamera");
+        gc.boltCamera.SetActive(false);
+        gc.drill = new SceneObject(w, "Drill");
+        gc.drill.SetActive(false);
+
         BuildInterface(w);
     }
 
@@ -266,10 +291,53 @@ public sealed class GarageFixture
         ui.carStatusBar = bar.SceneObject;
         ui.rustButton = StageButton(ui.garageCanvas, "RustButton");
         ui.rustParent = Panel(ui.garageCanvas, "RustParent", active: false);
+        ui.rustCompletedCounter = Display(ui.rustParent, "RustCompletedCounter", inverse: true);
+        ui.rustDoneButton = Panel(ui.rustParent, "RustDoneButton", active: false);
+        ui.rustDoneArrow = Panel(ui.rustParent, "RustDoneArrow", active: false);
+        ui.paintButton = StageButton(ui.garageCanvas, "PaintButton");
+        ui.stickerButton = StageButton(ui.garageCanvas, "StickerButton");
+        ui.engineButton = StageButton(ui.garageCanvas, "EngineButton");
+        ui.wheelBuyButton = StageButton(ui.garageCanvas, "WheelBuyButton");
+        ui.wheelChangeButton = StageButton(ui.garageCanvas, "WheelChangeButton");
+        ui.carColorParent = Panel(ui.garageCanvas, "CarColorParent", active: false);
+        ui.paintCompletedCounter = Display(ui.carColorParent, "PaintCompletedCounter", inverse: false);
+        ui.paintDoneButton = Panel(ui.carColorParent, "PaintDoneButton", active: false);
+        ui.paintDoneArrow = Panel(ui.carColorParent, "PaintDoneArrow", active: false);
+        ui.solidButtonImage = Tab(ui.carColorParent, "SolidTab");
+        ui.mettalicButtonImage = Tab(ui.carColorParent, "MettalicTab");
+        ui.materialSelectedCActiveImage = Picture("tab on");
+        ui.materialSelectedCInActiveImage = Picture("tab off");
+        ui.solidImage = Picture("solid");
+        ui.glassyImage = Picture("glassy");
+        ui.selectedColorActiveImage = Picture("frame on");
+        ui.unSelectedColorInActiveImage = Picture("frame off");
+        ui.selColorActiveTriImage = Picture("corner on");
+        ui.unSelColorInActiveTriImage = Picture("corner off");
+        ui.stickerActiveImage = Picture("sticker on");
+        ui.stickerInActiveImage = Picture("sticker off");
+        ui.colorItemTemplate = ItemTemplate("ColorItem", ColorItemHeight, 5);
+        ui.stickerItemTemplate = ItemTemplate("StickerItem", StickerItemHeight, 4);
+        ui.stickerParent = UiFactory.Panel(ui.garageCanvas, "StickerOverlay", Color.Clear).SceneObject;
+        ui.stickerParent.SetActive(false);
+        ui.undoRedoSticker = Panel(ui.garageCanvas, "UndoRedoSticker", active: false);
+        ui.stickerSkipButton = Panel(ui.garageCanvas, "StickerSkipButton", active: false);
+        ui.selectObjectArrow = Panel(canvas, "SelectObjectArrow", active: false);
+        ui.handArrow = Panel(canvas, "HandArrow", active: false);
         ui.buyRustPanelInGarage = Panel(ui.garageCanvas, "BuyRustPanel", active: false);
         ui.priceRustInGarage = Label(ui.buyRustPanelInGarage, "Price");
         ui.cameraLookUIDrag = Panel(ui.garageCanvas, "CameraLookDrag", active: false);
         ui.partsParent = Panel(ui.garageCanvas, "PartsParent", active: false);
+        ui.solidColorParent = Panel(ui.partsParent, "SolidColorParent", active: true);
+        ui.childParentContent = Panel(ui.solidColorParent, "Content", active: true).Transform;
+        ui.mettalicColorParent = Panel(ui.partsParent, "MettalicColorParent", active: false);
+        ui.mettalicColorContent = Panel(ui.mettalicColorParent, "Content", active: true).Transform;
+        ui.buyConfirmPanelInGarage = ConfirmPanel(ui.garageCanvas, "BuyConfirmPanelInGarage", out _, out _);
+        ui.buyConfirmPanelInGaragePAndS = ConfirmPanel(ui.garageCanvas, "BuyConfirmPanelInGaragePAndS", out var price, out var picture);
+        ui.priceObjectInGarageForPAndS = price;
+        ui.objectImageForPAndS = picture;
+        ui.rewardedButton = ItemList.PanelButton(ui.buyConfirmPanelInGaragePAndS, ItemList.FirstPanelButton);
+        ui.storeConfirmPanel = Panel(canvas, "StoreConfirmPanel", active: false);
+        ui.purchaseConfirmText = Label(ui.storeConfirmPanel, "PurchaseConfirmText");
         ui.tapToDrivePanel = Panel(ui.garageCanvas, "TapToDrivePanel", active: false);
 
         ui.goBackMenuPanel = Panel(canvas, "GoBackMenuPanel", active: false);
@@ -288,6 +356,65 @@ public sealed class GarageFixture
 
         FadePanelObject = FadePanel.Create(canvas);
         ui.fadeScreenPanel = FadePanelObject;
+    }
+
+    public const float ColorItemHeight = 200f, StickerItemHeight = 210f;
+
+    /// <summary>A fill display on an image (its object inside the stage's panel).</summary>
+    private static ChannelFillDisplay Display(SceneObject parent, string name, bool inverse)
+    {
+        var image = UiFactory.Image(parent, name, null, Color.White, Vector2.Zero, Vector2.Zero, new Vector2(300f, 20f));
+        image.FillMethod = ImageFillMethod.Horizontal;
+        var display = image.SceneObject.AddComponent<ChannelFillDisplay>();
+        display.channel = ChannelType.Blue;
+        display.inverse = inverse;
+        return display;
+    }
+
+    private static Image Tab(SceneObject parent, string name)
+    {
+        var image = UiFactory.Image(parent, name, null, Color.White, Vector2.Zero, Vector2.Zero, new Vector2(120f, 60f));
+        image.SceneObject.AddComponent<Button>().TargetGraphic = image;
+        return image;
+    }
+
+    private static Sprite Picture(string name) => new(new Texture2D(2, 2, name), name);
+
+    /// <summary>
+    /// A list item template with the item's own image and button and <paramref name="children"/>
+    /// children, child k with child 0 (a price tag holding four children, the price text at child 3)
+    /// and the rest plain images: the layout both the colour and the sticker lists read.
+    /// </summary>
+    private static Prefab ItemTemplate(string name, float height, int children) => new(name, w =>
+    {
+        var item = new SceneObject(w, name);
+        item.GetRectTransform().SizeDelta = new Vector2(180f, height);
+        var image = item.AddComponent<Image>();
+        item.AddComponent<Button>().TargetGraphic = image;
+        for (int k = 0; k < children; k++)
+        {
+            var child = UiFactory.Image(item, "Child" + k, null, Color.White, Vector2.Zero, Vector2.Zero, new Vector2(40f, 40f)).SceneObject;
+            var tag = Panel(child, "PriceTag", active: false);
+            for (int t = 0; t < 4; t++) Label(tag, "Part" + t);
+        }
+        // Marks: the not-owned mark shown, the owned mark hidden, as the lists expect of a template.
+        item.Child(children - 1)!.SetActive(false);
+        return item;
+    });
+
+    /// <summary>A confirm panel: child 0 the card with the price and picture, child 1 the button row whose children 2 and 3 are buttons.</summary>
+    private static SceneObject ConfirmPanel(SceneObject parent, string name, out Text price, out Image picture)
+    {
+        var panel = Panel(parent, name, active: false);
+        var card = Panel(panel, "Card", active: true);
+        price = Label(card, "Price");
+        picture = UiFactory.Image(card, "Picture", null, Color.White, Vector2.Zero, Vector2.Zero, new Vector2(100f, 100f));
+        var row = Panel(panel, "ButtonRow", active: true);
+        Panel(row, "Coin", active: true);
+        Label(row, "PriceText");
+        Button(row, "Button2");
+        Button(row, "Button3");
+        return panel;
     }
 
     private static Transform Place(World w, string name, Vector3 position, float yaw)

@@ -48,6 +48,8 @@ public sealed class RecordingUiController : UiController
     public ControllerCalls Calls { get; } = new();
 
     protected override void Start() { }
+    // No stage displays here: the fill polling has nothing to read.
+    protected override void Update() { }
     public override void UpdatePlayerDataInCommon() => Calls.Add(nameof(UpdatePlayerDataInCommon));
     public override void ShowCoinEffect() => Calls.Add(nameof(ShowCoinEffect));
     public override void ShowConfirmPurchasePanel(bool _res) => Calls.Add($"{nameof(ShowConfirmPurchasePanel)}({_res})");

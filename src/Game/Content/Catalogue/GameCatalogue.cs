@@ -59,7 +59,7 @@ public static class GameCatalogue
             unRepairedCarPrice = (ushort)entry.Price,
             carWeight = (ushort)entry.Weight,
             carFuelCapacity = (ushort)entry.FuelCapacity,
-            carTemplate = CarModelFactory.CreatePrefab(model),
+            carTemplate = CarModelFactory.CreatePrefab(model, entry.Id),
             carEngine = entry.Engines.Select(e => new CarEngine
             {
                 engineName = e.Name,

@@ -6,6 +6,7 @@ using Game.Content.Interface;
 using Platform.Audio;
 using Platform.Cameras;
 using Platform.Core;
+using Platform.Painting;
 using Platform.Physics;
 using Platform.Rendering;
 using Platform.UI;
@@ -149,14 +150,33 @@ public static class GarageSceneBuilder
         color.SetActive(false);
         gc.colorParent = color;
         gc.sprayer = nozzle;
+        // The rest points are world-aligned (their parent is the scene's root) so their angles follow the rig's.
         var rest = new SceneObject(world, "Tool Rest Points");
-        rest.CreateChild("Grinder Fixed Position");
-        rest.CreateChild("Sprayer Fixed Position");
+        var camera = rig.Camera.GetComponent<Camera>()!;
+        var grind = grinder.GetComponent<GrinderMovement>()!;
+        grind.grinderMovementPosition = grinder.Child(0)!.Transform;
+        grind.grinderFixedPosition = rest.CreateChild("Grinder Fixed Position").Transform;
+        grind.cameraMain = camera;
+        grind.whatIsCar = Layers.GetMask("Car");
+        var spray = color.Child(0)!.GetComponent<SprayerMovement>()!;
+        spray.sprayerMovementPosition = color.Child(0)!.Child(0)!.Transform;
+        spray.sprayerFixedPosition = rest.CreateChild("Sprayer Fixed Position").Transform;
+        spray.cameraMain = camera;
+        spray.whatIsCar = Layers.GetMask("Car");
+        spray.sprayToggle = color.Child(0)!.GetComponent<ParticleToggle>();
 
         var sticker = new SceneObject(world, "Sticker Parent");
         sticker.Transform.SetPositionAndRotation(spot.Position, spot.Rotation);
+        var decal = sticker.AddComponent<DecalPainter>();
+        decal.Size = new Vector2(0.42f, 0f);
         sticker.SetActive(false);
         gc.stickerParent = sticker;
+        var stamper = new SceneObject(world, "Sticker Stamper").AddComponent<ScreenStamper>();
+        stamper.Decal = decal;
+        stamper.Camera = camera;
+        stamper.LayerMask = Layers.GetMask("Car");
+        stamper.SceneObject.SetActive(false);
+        gc.stickerStamper = stamper;
 
         WheelChange(world, gc, spot);
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.Content.Environment;
 using Game.Content.Meshes;
+using Game.Content.Models;
 using Platform.Animation;
 using Platform.Core;
 using Platform.Painting;
@@ -79,6 +80,14 @@ public static class ToolModels
         dust.Transform.LocalEulerAngles = new Vector3(25f, 180f, 0f);
         SceneParts.Particles(dust, new Color(1f, 0.7f, 0.25f, 0.95f), 0.012f, 2.6f, 0.35f, 140f, 22f, endSize: 0.4f).GravityModifier = 0.6f;
         SceneParts.Particles(dust.CreateChild("Rust Powder"), new Color(0.55f, 0.3f, 0.16f, 0.55f), 0.03f, 0.7f, 0.8f, 40f, 40f, endSize: 3f);
+        // The disc takes the rust down to bright steel a little with every pass.
+        var grind = grinder.AddComponent<SphereBrush>();
+        grind.Mode = SphereBrushMode.Grind;
+        grind.LayerName = "rusty";
+        grind.MarkChannel = CarAssets.MarkChannel;
+        grind.Radius = 0.12f;
+        grind.Strength = 0.45f;
+        grind.Hardness = 0.55f;
         grinder.AddComponent<GrinderMovement>();
         return grinder;
     }
@@ -108,7 +117,12 @@ public static class ToolModels
         var nozzle = gun.CreateChild("Spray Nozzle");
         nozzle.Transform.LocalPosition = new Vector3(0, 0.005f, 0.135f);
         var brush = nozzle.AddComponent<SphereBrush>();
+        brush.Mode = SphereBrushMode.Spray;
+        brush.LayerName = "paint";
+        brush.MarkChannel = CarAssets.MarkChannel;
         brush.Radius = 0.14f;
+        brush.Strength = 0.5f;
+        brush.Hardness = 0.45f;
         brush.Color = new Color(0.78f, 0.16f, 0.16f);
         var mist = SceneParts.Particles(nozzle, brush.Color.WithAlpha(0.55f), 0.025f, 2.2f, 0.3f, 160f, 11f, endSize: 5f);
         mist.Drag = 2f;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Platform.Painting;
 using Platform.Rendering;
 
 namespace Game.Content.Meshes;
@@ -36,6 +37,9 @@ public sealed class TexelSurfaceMap
     public Vector3 PositionAt(int x, int y) => _position[y * Width + x];
     public Vector3 NormalAt(int x, int y) => _normal[y * Width + x];
     public int CoveredCount => _covered.Count(c => c);
+
+    /// <summary>The map as the painting layer's spatial index over the filled texels.</summary>
+    public PaintSurface ToPaintSurface(float cellSize = 0.1f) => new(Width, Height, _position, _normal, _covered, _filled, cellSize);
 
     public static TexelSurfaceMap Build(Mesh mesh, int subMesh, int width, int height, int margin = 2)
     {

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Numerics;
 using Game.Content.Textures;
+using Platform.Painting;
 using Platform.Rendering;
 
 namespace Game.Content.Models;
@@ -22,8 +23,18 @@ public sealed class CarAssets
     {
         Model = model;
         Body = CarBodyBuilder.Build(model);
-        _rust = new Lazy<Texture2D>(() => RustTextures.ForSurface(Body.PanelTexels(BodyTextureSize), model.OldPaint, model.Height, WetSpots(model), model.Seed));
-        _primer = new Lazy<Texture2D>(() => PrimerTextures.Create(BodyTextureSize, model.Seed + 1));
+        // The wreck carries the done mark everywhere (grinding clears it), the primer nowhere (spraying sets it).
+        _rust = new Lazy<Texture2D>(() => Marked(RustTextures.ForSurface(Body.PanelTexels(BodyTextureSize), model.OldPaint, model.Height, WetSpots(model), model.Seed), true));
+        _primer = new Lazy<Texture2D>(() => Marked(PrimerTextures.Create(BodyTextureSize, model.Seed + 1), false));
+    }
+
+    /// <summary>The channel whose lowest bit marks a done texel on both body layers (the tools' brushes and the displays use it).</summary>
+    public const ChannelType MarkChannel = ChannelType.Blue;
+
+    private static Texture2D Marked(Texture2D texture, bool set)
+    {
+        PaintMark.Apply(texture, MarkChannel, set);
+        return texture;
     }
 
     /// <summary>The assets of a model, built on first use.</summary>

@@ -1,4 +1,5 @@
 using Game.Content.Meshes;
+using Platform.Painting;
 using Platform.Rendering;
 
 namespace Game.Content.Models;
@@ -21,6 +22,7 @@ public sealed class CarBody
     public required Mesh PaintPanels { get; init; }
 
     private readonly Dictionary<int, TexelSurfaceMap> _maps = new();
+    private readonly Dictionary<int, PaintSurface> _surfaces = new();
 
     /// <summary>Which texels of a <paramref name="size"/>² body texture the panels use, and where they sit on the body.</summary>
     public TexelSurfaceMap PanelTexels(int size)
@@ -30,6 +32,18 @@ public sealed class CarBody
             if (!_maps.TryGetValue(size, out var map))
                 _maps[size] = map = TexelSurfaceMap.Build(Rusty, PanelSubMesh, size, size);
             return map;
+        }
+    }
+
+    /// <summary>The brushes' and counters' view of <see cref="PanelTexels"/>: built once per size and shared by both layers of every instance.</summary>
+    public PaintSurface PaintSurface(int size)
+    {
+        var map = PanelTexels(size);
+        lock (_surfaces)
+        {
+            if (!_surfaces.TryGetValue(size, out var surface))
+                _surfaces[size] = surface = map.ToPaintSurface();
+            return surface;
         }
     }
 }

@@ -16,7 +16,7 @@ public static class CarModelComponents
 {
     public const float BoltColliderRadius = 0.018f;
 
-    public static void Attach(CarModelParts parts)
+    public static void Attach(CarModelParts parts, string? paintStoreName = null)
     {
         var body = CarAssets.For(parts.Model).Body;
         var rb = parts.Root.AddComponent<Rigidbody>();
@@ -24,10 +24,21 @@ public static class CarModelComponents
         rb.Mass = 1200f;
         parts.Root.AddComponent<CarController>();
 
+        var surface = body.PaintSurface(CarAssets.BodyTextureSize);
         parts.Rusty.AddComponent<MeshCollider>().SharedMesh = body.Rusty;
-        parts.Rusty.AddComponent<PaintableTexture>().MaterialIndex = CarBody.PanelSubMesh;
+        var rusty = parts.Rusty.AddComponent<PaintableTexture>();
+        rusty.MaterialIndex = CarBody.PanelSubMesh;
+        rusty.Surface = surface;
+        // Only the painted layer is kept between scenes; the rust layer always starts as the wreck.
         parts.Paint.AddComponent<MeshCollider>().SharedMesh = body.PaintPanels;
-        parts.Paint.AddComponent<PaintableTexture>().MaterialIndex = CarBody.PanelSubMesh;
+        var paint = parts.Paint.AddComponent<PaintableTexture>();
+        paint.MaterialIndex = CarBody.PanelSubMesh;
+        paint.Surface = surface;
+        paint.StoreName = paintStoreName;
+        // A counter counts while its layer is shown: the rust stage shows only "rusty", the paint stage
+        // only "paint", so a display with an empty list measures the layer in work.
+        parts.Rusty.AddComponent<ChannelCounter>();
+        parts.Paint.AddComponent<ChannelCounter>();
         parts.PaintCollider.AddComponent<MeshCollider>().SharedMesh = body.PaintPanels;
 
         foreach (var set in parts.WheelSets)

@@ -33,11 +33,15 @@ public static class CarModelFactory
 {
     public static readonly string[] WheelNames = ["FL", "RL", "FR", "RR"];
 
-    /// <summary>The model as a prefab (the catalogue entry's car template).</summary>
-    public static Prefab CreatePrefab(CarModel model) => new(model.DisplayName, world => Build(world, model).Root);
+    /// <summary>
+    /// The model as a prefab (the catalogue entry's car template); <paramref name="paintStoreName"/> names
+    /// the stored copy of the painted layer (one per catalogue car), null for a car whose paint is never kept.
+    /// </summary>
+    public static Prefab CreatePrefab(CarModel model, string? paintStoreName = null) =>
+        new(model.DisplayName, world => Build(world, model, paintStoreName).Root);
 
     /// <summary>Builds one instance of the model and returns its named parts.</summary>
-    public static CarModelParts Build(World world, CarModel model)
+    public static CarModelParts Build(World world, CarModel model, string? paintStoreName = null)
     {
         var assets = CarAssets.For(model);
         int carLayer = Layers.NameToLayer("Car");
@@ -71,12 +75,9 @@ public static class CarModelFactory
         colliders.SetActive(false);
 
         var parts = new CarModelParts(model, root, rusty, paint, paintCollider, dynamic, colliders, sets);
-        AddComponents(parts);
+        CarModelComponents.Attach(parts, paintStoreName);
         return parts;
     }
-
-    /// <summary>The colliders, painting layers, animators and relays of the model (<see cref="CarModelComponents"/>).</summary>
-    private static void AddComponents(CarModelParts parts) => CarModelComponents.Attach(parts);
 
     private static SceneObject BodyLayer(SceneObject root, string name, Mesh mesh, Texture2D trim, Texture2D body, float gloss, float metallic)
     {

@@ -14,7 +14,7 @@ using Platform.Vehicles;
 /// car, sets the scene up for the player's position, runs the walking controls, the guide arrow,
 /// the junkyard car menu and the purchase, and places the current car in the garage.
 /// </summary>
-public class GameController : Component
+public partial class GameController : Component
 {
     public const string RustyBody = "rusty";
     public const string PaintBody = "paint";
@@ -279,6 +279,10 @@ public class GameController : Component
         if (carTemp.IsAlive()) return;
         carTemp = currentCar!.carTemplate!.Instantiate(garageCarPosition!.Position, garageCarPosition.Rotation, garageCarParent);
 
+        // The garage owns the current car's painted layer: it is kept between visits (the rust layer never is).
+        var paint = carTemp.Find(PaintBody)?.GetComponent<PaintableTexture>();
+        if (paint != null) paint.StoreEnabled = true;
+
         var props = currentCar.carProps;
         if (!Color.TryParseHtmlString(props.colorHex, out var color)) color = new Color(0f, 0f, 0f, 0f);
         ApplySelectedColorOnTheCar(color, props.isShinyMaterialApply);
@@ -329,58 +333,6 @@ public class GameController : Component
 
     /// <summary>Loads the car, colour and sticker records again (the scene scan follows).</summary>
     public void InitializeCarsAndPlayerData() => gameManager!.LoadCarData();
-
-    /// <summary>The player and its cameras off, the view rig on and sent to the overview.</summary>
-    public void ActiveCameraInGarage()
-    {
-        player!.SetActive(false);
-        playerCamera!.SetActive(false);
-        playerFollowCamera!.SetActive(false);
-        rotationCamera!.SetActive(true);
-        Camera3DView.cameraView!.OnTargetAngle(0, true, CamControlType.FixedPoint);
-    }
-
-    /// <summary>Resumes the current car at its stored stage.</summary>
-    public void CheckCurrentCarStatusInGarage()
-    {
-        switch ((CarRepairCompleted)GetCarRepairStatus())
-        {
-            case CarRepairCompleted.rustNotRemove:
-                ActiveCameraInGarage();
-                if (currentCar!.carProps.isRustMoneyPaid) DoActiveTheRustPart();
-                else UiController.uiController!.BuyRustConfirmPanel();
-                break;
-        }
-    }
-
-    /// <summary>The current car's stage (a <see cref="CarRepairCompleted"/> value).</summary>
-    public int GetCarRepairStatus() => currentCar!.carProps.carRepairCompleted;
-
-    /// <summary>The grinder onto the tool anchor and the rust tools on.</summary>
-    public void DoActiveTheRustPart()
-    {
-        var grinder = rustRemovalParent!.Child(0);
-        grinder?.Transform.SetParent(ToolAnchor, worldPositionStays: true);
-        rustRemovalParent.SetActive(true);
-        UiController.uiController!.DoActiveTheRustParent();
-    }
-
-    /// <summary>The drill has changed the fourth wheel: stage 6 saved, the wheel-change objects off, the view rig back.</summary>
-    public void HideTyreAndBolt()
-    {
-        currentCar!.carProps.carRepairCompleted = (int)CarRepairCompleted.wheelsAdded;
-        currentCar.carRepairCompleted = CarRepairCompleted.wheelsAdded;
-        StartSequence(gameManager!.SaveDynamicCarProps(currentCarIndex));
-        boltParent!.SetActive(false);
-        drill!.SetActive(false);
-        drill.GetComponent<DrillMovement>()!.Enabled = false;
-        boltCamera!.SetActive(false);
-        rotationCamera!.SetActive(true);
-        boltVirtualCameraParent!.SetActive(false);
-    }
-
-    /// <summary>Where the grinder or the sprayer is held while in use: child 0 of child 0 of the view rig.</summary>
-    public Transform ToolAnchor => rotationCamera!.Transform.GetChild(0).GetChild(0);
 
     private void MakeCurrent(int index)
     {

@@ -465,11 +465,4 @@ public partial class UiController : Component, ILoadingBarOwner
 
     private static string Digits(ushort value) => value.ToString(CultureInfo.InvariantCulture);
 
-    private void SetPaintStatusAfterRV() { }
-
-    private void OnFailurePaintAfterRV() { }
-
-    private void SetStickerStatusAfterRV() { }
-
-    private void OnFailureStickerAfterRV() { }
 }

@@ -5,4 +5,8 @@ public sealed class CountingGrinder : GrinderMovement
 {
     public int CenterCalls { get; private set; }
     public override void FindCenterPosition() => CenterCalls++;
+
+    // Only the rig's calls are counted: the tool itself neither starts nor follows the pointer here.
+    protected override void Start() { }
+    protected override void Update() { }
 }

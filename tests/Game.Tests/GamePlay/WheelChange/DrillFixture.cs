@@ -9,6 +9,7 @@ using Platform.Core;
 using Platform.Hosting;
 using Platform.Physics;
 using Platform.Rendering;
+using Platform.UI;
 
 namespace Game.Tests.GamePlay.WheelChange;
 
@@ -38,6 +39,7 @@ public sealed class DrillFixture
 
     public TestServices Services { get; private set; } = null!;
     public GameController Controller { get; private set; } = null!;
+    public UiController Ui { get; private set; } = null!;
     public SceneObject Car { get; private set; } = null!;
     public SceneObject Drill { get; private set; } = null!;
     public SceneObject[] Cameras { get; private set; } = [];
@@ -63,6 +65,27 @@ public sealed class DrillFixture
     public void WaitForArrival()
     {
         Assert.True(_host.StepUntil(() => Movement.canMove, 400), "the drill did not arrive at its park point");
+    }
+
+    /// <summary>The part of the garage interface the end of the wheel change reaches: the drive panel, the markers and the bar (not started, as nothing else of it runs here).</summary>
+    private void Interface(World w, GameController gc)
+    {
+        var ui = new SceneObject(w, "UiController").AddComponent<UiController>();
+        ui.Enabled = false;
+        ui.gc = gc;
+        Ui = ui;
+        var canvas = UiFactory.Canvas(w, "GarageUI").SceneObject;
+        ui.handArrow = UiFactory.Panel(canvas, "HandArrow", Color.White).SceneObject;
+        ui.cameraLookUIDrag = UiFactory.Panel(canvas, "CameraLookDrag", Color.White).SceneObject;
+        ui.tapToDrivePanel = UiFactory.Panel(canvas, "TapToDrivePanel", Color.White).SceneObject;
+        ui.tapToDrivePanel.SetActive(false);
+        ui.carStatusReferences = Enumerable.Range(0, 6).Select(i =>
+        {
+            var marker = UiFactory.Image(canvas, "Marker" + i, null, Color.White, Vector2.Zero, Vector2.Zero, new Vector2(60f, 60f)).SceneObject;
+            for (int c = 0; c < 3; c++) marker.CreateChild("Part" + c);
+            return marker;
+        }).ToArray();
+        ui.carStatusBar = UiFactory.Image(canvas, "CarStatusBar", null, Color.White, Vector2.Zero, Vector2.Zero, new Vector2(600f, 20f)).SceneObject;
     }
 
     private void Build(World w, CarModel model, int wheelId)
@@ -96,8 +119,15 @@ public sealed class DrillFixture
         gc.currentCar = car;
         Car = car.carTemplate.Instantiate(Vector3.Zero, Quaternion.Identity);
         gc.carTemp = Car;
-        gc.rotationCamera = new SceneObject(w, "ViewRig");
-        gc.rotationCamera.SetActive(false);
+        var rig = new SceneObject(w, "ViewRig");
+        rig.CreateChild("Pitch").CreateChild("ToolAnchor");
+        rig.AddComponent<Camera3DView>().cameraPositions = [new(20f, 0f, 0f), new(30f, 90f, 0f), new(25f, 180f, 0f)];
+        rig.SetActive(false);
+        gc.rotationCamera = rig;
+        gc.player = new SceneObject(w, "Player");
+        gc.playerCamera = new SceneObject(w, "PlayerCamera");
+        gc.playerFollowCamera = new SceneObject(w, "PlayerFollowCamera");
+        Interface(w, gc);
 
         var bolts = new SceneObject(w, "BoltParent");
         var cameras = new SceneObject(w, "BoltVirtualCameraParent");

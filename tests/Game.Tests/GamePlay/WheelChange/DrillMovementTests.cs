@@ -297,7 +297,7 @@ public class DrillMovementTests : HeadlessGameTest
     }
 
     [Fact]
-    public void After_the_fourth_wheel_the_stage_is_stored_and_the_drill_is_off()
+    public void After_the_fourth_wheel_the_stage_is_stored_the_drill_is_off_and_the_drive_panel_shows()
     {
         StartAtFirstWheel();
         for (int k = 0; k < 4; k++)
@@ -313,6 +313,9 @@ public class DrillMovementTests : HeadlessGameTest
         Assert.True(File.Exists(DataPath("Cr/car0.data")));
         Assert.False(_f.Drill.ActiveSelf);
         Assert.False(Drill.Enabled);
+        Assert.True(_f.Ui.tapToDrivePanel!.ActiveSelf);
+        Assert.True(_f.Controller.rotationCamera!.ActiveSelf);
+        Assert.False(_f.Controller.boltParent!.ActiveSelf || _f.Controller.boltVirtualCameraParent!.ActiveSelf || _f.Controller.boltCamera!.ActiveSelf);
         Assert.Contains("virtualCamIndex: 4", Logs.Texts);
         Assert.All(Enumerable.Range(0, 4), k => Assert.True(_f.NewWheel(k).ActiveSelf && !_f.OldWheel(k).ActiveSelf));
         Assert.Empty(Errors);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Content.Models;
 using Game.Content.Pictures;
 using Platform.Animation;
 using Platform.Core;
@@ -41,6 +42,8 @@ internal static class GarageCanvas
         Progress(w, ui, canvas);
         RustOffer(w, ui, gc, canvas);
         RustStage(w, ui, canvas);
+        StagePanels.Paint(w, ui, canvas);
+        StagePanels.Stickers(w, ui, gc, canvas);
         PartsList(w, ui, canvas);
         ConfirmPanels(w, ui, canvas);
 
@@ -62,7 +65,6 @@ internal static class GarageCanvas
 
         ui.selectObjectArrow = w.Hint(canvas, "Select Object Arrow", Widgets.Right, new Vector2(-690f, 180f), -90f);
         ui.buyConfirmArrow = w.Hint(canvas, "Buy Confirm Arrow", Widgets.Centre, new Vector2(90f, -150f), 180f);
-        ui.paintDoneArrow = w.Hint(canvas, "Paint Done Arrow", Widgets.BottomRight, new Vector2(-180f, 250f), 180f);
         ui.handArrow = w.Hint(canvas, "Hand Arrow", Widgets.Centre, new Vector2(120f, 120f), 150f, 150f);
 
         canvas.SetActive(false);
@@ -96,6 +98,11 @@ internal static class GarageCanvas
             buttons[i] = stage.SceneObject;
         }
         ui.rustButton = buttons[0];
+        ui.paintButton = buttons[1];
+        ui.stickerButton = buttons[2];
+        ui.engineButton = buttons[3];
+        ui.wheelBuyButton = buttons[4];
+        ui.wheelChangeButton = buttons[5];
     }
 
     private static void Progress(Widgets w, UiController ui, SceneObject canvas)
@@ -138,7 +145,7 @@ internal static class GarageCanvas
         w.Label(offer, "Body", "Hire the grinder and take the rust off the body before it gets new paint.", 34f, Widgets.Dim,
             Widgets.TopLeft, new Vector2(180f, -108f), new Vector2(600f, 90f), TextAnchor.UpperLeft);
         ui.priceRustInGarage = w.Label(offer, "Price Rust In Garage", "$" + gc.rustApplyPrice, 60f, Widgets.Gold, Widgets.BottomLeft, new Vector2(60f, 40f), new Vector2(250f, 100f), TextAnchor.MiddleLeft, bold: true);
-        w.TextButton(offer, "Buy Rust Button", "Buy", Widgets.BottomRight, new Vector2(-40f, 36f), new Vector2(330f, 110f), Widgets.Confirm, null);
+        w.TextButton(offer, "Buy Rust Button", "Buy", Widgets.BottomRight, new Vector2(-40f, 36f), new Vector2(330f, 110f), Widgets.Confirm, ui.BuyRust);
         ui.buyRustArrow = w.Hint(offer, "Buy Rust Arrow", Widgets.BottomRight, new Vector2(-140f, 170f), 180f);
         ui.buyRustPanelInGarage = offer;
         offer.SetActive(false);
@@ -156,7 +163,12 @@ internal static class GarageCanvas
         fill.CornerRadius = 9f;
         fill.FillMethod = ImageFillMethod.Horizontal;
         fill.FillAmount = 0f;
-        var done = w.TextButton(stage, "Rust Done Button", "Done", Widgets.BottomRight, new Vector2(-60f, 40f), new Vector2(300f, 110f), Widgets.Confirm, null);
+        var display = fill.SceneObject.AddComponent<ChannelFillDisplay>();
+        // The wreck's rust is marked and grinding clears the mark: the removed share is the unmarked one.
+        display.channel = CarAssets.MarkChannel;
+        display.inverse = true;
+        ui.rustCompletedCounter = display;
+        var done = w.TextButton(stage, "Rust Done Button", "Done", Widgets.BottomRight, new Vector2(-60f, 40f), new Vector2(300f, 110f), Widgets.Confirm, ui.SaveRustCompletedCounter);
         done.SceneObject.SetActive(false);
         ui.rustDoneButton = done.SceneObject;
         ui.rustDoneArrow = w.Hint(stage, "Rust Done Arrow", Widgets.BottomRight, new Vector2(-150f, 190f), 180f);
@@ -168,13 +180,47 @@ internal static class GarageCanvas
     {
         var panel = w.CardAt(canvas, "Parts Parent", Widgets.Right, new Vector2(-30f, -40f), new Vector2(660f, 800f)).SceneObject;
         w.Label(panel, "Title", "Choose", 48f, Color.White, Widgets.Top, new Vector2(0f, -24f), new Vector2(600f, 64f), bold: true);
-        var area = UiFactory.Element(panel, "List").Stretch(30f, 30f, 30f, 110f).SceneObject;
-        var scroll = UiFactory.ScrollList(area, "Scroll", vertical: true, spacing: 20f);
+        // Two views under the list panel: the solid one also carries the sticker and engine lists after the paint stage.
+        var solid = UiFactory.Element(panel, "Solid Color Parent").Stretch(30f, 30f, 30f, 110f).SceneObject;
+        ui.childParentContent = ListContent(solid);
+        ui.solidColorParent = solid;
+        var metallic = UiFactory.Element(panel, "Mettalic Color Parent").Stretch(30f, 30f, 30f, 110f).SceneObject;
+        ui.mettalicColorContent = ListContent(metallic);
+        ui.mettalicColorParent = metallic;
+        metallic.SetActive(false);
         ui.partsParent = panel;
-        ui.childParentContent = scroll.Content!.Transform;
         ui.childPartItemTemplate = ItemTemplates.PartItem(w);
+        StagePanels.ColorLooks(w, ui);
         panel.SetActive(false);
     }
+
+    /// <summary>
+    /// A scrolling list whose content the lists size themselves (template height × (count + 1)), so
+    /// the content has no size fitter; its grid's cell follows the kind of item it holds.
+    /// </summary>
+    private static Transform ListContent(SceneObject view)
+    {
+        var scroll = UiFactory.ScrollList(view, "Scroll", vertical: true);
+        var content = scroll.Content!.SceneObject;
+        var fitter = content.GetComponent<ContentSizeFitter>()!;
+        fitter.Enabled = false;
+        Component.Destroy(fitter);
+        var column = content.GetComponent<VerticalLayoutGroup>()!;
+        column.Enabled = false;
+        Component.Destroy(column);
+        var grid = content.AddComponent<GridLayoutGroup>();
+        grid.Spacing = new Vector2(ListSpacing, ListSpacing);
+        grid.ChildAlignment = TextAnchor.UpperCenter;
+        grid.CellSize = ItemTemplates.ColorItemSize;
+        var cells = content.AddComponent<ListItemCells>();
+        cells.CellByItemName["Colour Item"] = ItemTemplates.ColorItemSize;
+        cells.CellByItemName["Sticker Item"] = ItemTemplates.StickerItemSize;
+        cells.CellByItemName["Part Item"] = ItemTemplates.PartItemSize;
+        return content.Transform;
+    }
+
+    /// <summary>Gap between list items: small enough that the lists' own height (one spare item) holds every item of the catalogue.</summary>
+    private const float ListSpacing = 12f;
 
     private static void ConfirmPanels(Widgets w, UiController ui, SceneObject canvas)
     {
@@ -196,6 +242,8 @@ internal static class GarageCanvas
         var advert = w.TextButton(paintRow, "Rewarded Button", "Free: advert", Widgets.Centre, new Vector2(80f, 0f), new Vector2(250f, 100f), Widgets.Accent, null, 38f);
         ui.rewardedButton = advert;
         w.TextButton(paintRow, "Buy Button", "Buy", Widgets.Centre, new Vector2(310f, 0f), new Vector2(190f, 100f), Widgets.Confirm, null);
+        w.IconButton(paintCard.SceneObject, "Close Button", GameIcons.Close, Widgets.TopRight, new Vector2(-24f, -24f), 84f, Widgets.Neutral,
+            () => ui.BuyGaragePaintAndStickerPanel(false));
         ui.buyConfirmPanelInGaragePAndS = paint;
     }
 

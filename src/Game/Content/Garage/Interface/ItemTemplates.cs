@@ -14,8 +14,8 @@ namespace Game.Content.Garage.Interface;
 /// <para>Sticker item (stickers and wheel sets): the item's own image and button; child 0 the
 /// picture; child 1 the rows, row 0 being the price tag in the row layout above; child 2 the
 /// not-owned mark; child 3 the owned mark.</para>
-/// <para>Colour item: the item's own image and button; child 0 the swatch; child 1 the corner
-/// marker; child 2 the price holder whose child 0 is the price tag (row layout above); child 3 the
+/// <para>Colour item: the item's own image (its frame sprite) and button; child 0 the swatch; child 1 the corner
+/// marker (its sprite shows whether the colour is selected); child 2 the price holder whose child 0 is the price tag (row layout above); child 3 the
 /// not-owned mark; child 4 the owned mark.</para>
 /// </summary>
 internal static class ItemTemplates
@@ -36,6 +36,7 @@ internal static class ItemTemplates
     public static Prefab StickerItem(Widgets w) => new("Sticker Item", world =>
     {
         var (item, _) = Item(world, w, "Sticker Item", StickerItemSize);
+        Background(item, ListSprites.StickerInactive);
         Picture(item, new Vector2(20f, 0f), new Vector2(180f, 180f));
         var rows = Rows(item, new Vector2(280f, 0f), new Vector2(300f, 180f));
         Row(w, rows, "Price Tag", new Vector2(0f, -62f), new Vector2(300f, 56f));
@@ -46,11 +47,11 @@ internal static class ItemTemplates
     public static Prefab ColorItem(Widgets w) => new("Colour Item", world =>
     {
         var (item, _) = Item(world, w, "Colour Item", ColorItemSize);
-        var swatch = UiFactory.Image(item, "Swatch", null, Color.White, Widgets.Top, new Vector2(0f, -16f), new Vector2(140f, 120f));
-        swatch.CornerRadius = 18f;
+        Background(item, ListSprites.FrameUnselected);
+        var swatch = UiFactory.Image(item, "Swatch", ListSprites.SolidSwatch, Color.White, Widgets.Top, new Vector2(0f, -16f), new Vector2(130f, 120f));
         swatch.RaycastTarget = false;
-        var corner = w.Icon(item, "Corner Marker", GarageIcons.Tick, Widgets.TopRight, new Vector2(-8f, -8f), 40f, Widgets.Confirm);
-        corner.SceneObject.SetActive(false);
+        var corner = UiFactory.Image(item, "Corner Marker", ListSprites.CornerUnselected, Color.White, Widgets.TopRight, Vector2.Zero, new Vector2(52f, 52f));
+        corner.RaycastTarget = false;
         var holder = UiFactory.Element(item, "Price").Place(Widgets.Bottom, new Vector2(0f, 8f), new Vector2(170f, 52f)).SceneObject;
         Row(w, holder, "Price Tag", Vector2.Zero, new Vector2(170f, 52f), compact: true).SetActive(true);
         Marks(w, item, Widgets.TopLeft, new Vector2(10f, -10f));
@@ -71,6 +72,16 @@ internal static class ItemTemplates
         button.TargetGraphic = image;
         w.Sound(item);
         return (item, button);
+    }
+
+    /// <summary>The item's own image shows <paramref name="sprite"/> (the lists swap it for the chosen look).</summary>
+    private static void Background(SceneObject item, Sprite sprite)
+    {
+        var image = item.GetComponent<Image>()!;
+        image.Sprite = sprite;
+        image.Color = Color.White;
+        image.CornerRadius = 0f;
+        image.BorderWidth = 0f;
     }
 
     private static void Picture(SceneObject item, Vector2 position, Vector2 size)
