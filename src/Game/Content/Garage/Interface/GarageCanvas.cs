@@ -190,6 +190,8 @@ internal static class GarageCanvas
         metallic.SetActive(false);
         ui.partsParent = panel;
         ui.childPartItemTemplate = ItemTemplates.PartItem(w);
+        // The engine rows' icons (name, power, price); the wheel-set items' price row uses the last.
+        ui.engineChildSprite = [GarageIcons.Piston, GarageIcons.Power, GameIcons.Coin];
         StagePanels.ColorLooks(w, ui);
         panel.SetActive(false);
     }
