@@ -200,11 +200,11 @@ public static class GarageSceneBuilder
             float side = k < 2 ? -1f : 1f, ahead = k % 2 == 0 ? 1f : -1f;
             var wheel = spot.Position + Vector3.Transform(WheelPlaces.Middle(k), spot.Rotation);
             var park = bolts.CreateChild("Drill Position " + k);
-            park.Transform.Position = wheel + Vector3.Transform(new Vector3(side * WheelPlaces.ParkOut, 0.14f, ahead * 0.16f), spot.Rotation);
+            park.Transform.Position = wheel + Vector3.Transform(new Vector3(side * WheelPlaces.ParkOut, 0.25f, -ahead * 0.5f), spot.Rotation);
             park.Transform.EulerAngles = new Vector3(0f, side < 0 ? 90f : -90f, 0f);
             parks[k] = park.Transform;
             var cam = cameras.CreateChild("Wheel Camera " + k);
-            cam.Transform.Position = wheel + Vector3.Transform(new Vector3(side * 1.75f, 0.5f, ahead * 0.6f), spot.Rotation);
+            cam.Transform.Position = wheel + Vector3.Transform(new Vector3(side * 2.05f, 0.6f, ahead * 0.75f), spot.Rotation);
             cam.Transform.LookAt(wheel + Vector3.UnitY * 0.08f);
             cam.AddComponent<VirtualCamera>().FieldOfView = WheelPlaces.CameraFieldOfView;
             cam.SetActive(false);

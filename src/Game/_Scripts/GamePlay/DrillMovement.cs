@@ -23,6 +23,8 @@ public class DrillMovement : Component
     public const float ArrivalDistance = 0.01f;
     /// <summary>The old wheel is hidden this long after its out trigger, once it has slid off.</summary>
     public const float OldWheelHideSeconds = 1.5f;
+    /// <summary>Speed, in metres per second, at which a freed bolt leaves the hub.</summary>
+    public const float FreedBoltSpeed = 0.9f;
     public const string BoltOutTrigger = "bolt_Out";
     public const string BoltInTrigger = "bolt_In";
 
@@ -158,7 +160,12 @@ public class DrillMovement : Component
     public void OnBoltOutAnimationComplete()
     {
         var bolt = boltTemp!;
-        bolt.GetComponent<Rigidbody>()!.IsKinematic = false;
+        var body = bolt.GetComponent<Rigidbody>()!;
+        body.IsKinematic = false;
+        // It leaves the thread moving outward (toward its drill point), so it drops clear of the tyre
+        // instead of inside it.
+        var outward = bolt.Transform.GetChild(0).Position - bolt.Transform.Position;
+        if (outward.LengthSquared() > 1e-8f) body.Velocity = Vector3.Normalize(outward) * FreedBoltSpeed;
         // A freed bolt hangs under the wheel model, which slides off next: moved under the wheel
         // itself, which stays put, it lies where it lands and still vanishes with its wheel.
         bolt.Transform.SetParent(OldWheel(virtualCamIndex).Transform, worldPositionStays: true);
