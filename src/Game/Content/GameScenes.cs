@@ -2,6 +2,7 @@ using Game.Content.MainMenu;
 using Platform.Core;
 using Game.Content.Garage;
 using Game.Content.Services;
+using Game.Content.TestDrive;
 
 namespace Game.Content;
 
@@ -10,11 +11,13 @@ public static class GameScenes
 {
     public const int MainMenu = 0;
     public const int Garage = GarageSceneBuilder.BuildIndex;
+    public const int TestDrive = TestDriveSceneBuilder.BuildIndex;
 
     public static void Register(World world)
     {
         world.Scenes.Register(MainMenu, "MainMenu", MainMenuSceneBuilder.Build);
         world.Scenes.Register(Garage, GarageSceneBuilder.SceneName, GarageSceneBuilder.Build);
+        world.Scenes.Register(TestDrive, TestDriveSceneBuilder.SceneName, TestDriveSceneBuilder.Build);
     }
 
     /// <summary>

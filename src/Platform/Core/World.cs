@@ -40,7 +40,7 @@ public sealed class World : IDisposable
     public World(string dataFolder, int screenWidth = 1280, int screenHeight = 720)
     {
         DataFolder = dataFolder;
-        Directory.CreateDirectory(dataFolder);
+        CreateDataFolder(dataFolder);
         ScreenWidth = screenWidth;
         ScreenHeight = screenHeight;
         Sequences = new SequenceScheduler(this);
@@ -50,10 +50,28 @@ public sealed class World : IDisposable
         Current = this;
     }
 
+    /// <summary>Makes the data folder when missing; a path that cannot be one is a <see cref="DataFolderException"/>.</summary>
+    private static void CreateDataFolder(string path)
+    {
+        if (File.Exists(path))
+            throw new DataFolderException($"The data folder \"{path}\" is a file, not a folder; give another folder with --data-dir, or move the file away.");
+        try
+        {
+            Directory.CreateDirectory(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            throw new DataFolderException($"The data folder \"{path}\" cannot be created: {ex.Message}", ex);
+        }
+    }
+
     /// <summary>The persistent data folder.</summary>
     public string DataFolder { get; }
     public int ScreenWidth { get; set; }
     public int ScreenHeight { get; set; }
+    /// <summary>The screen's safe area; null means the whole screen (the desktop has no cut-outs).</summary>
+    public UI.Rect? SafeArea { get; set; }
+    public ScreenOrientation Orientation { get; set; } = ScreenOrientation.LandscapeLeft;
     public InputState Input { get; private set; } = new();
     public SequenceScheduler Sequences { get; }
     public SceneManagerState Scenes { get; }

@@ -7,15 +7,15 @@ namespace Platform.Painting;
 
 /// <summary>
 /// The stored copies of painted layers: one file per store name in the folder "Paint" of the
-/// persistent data folder, holding a small header (magic, version, width, height) and the RGBA
-/// pixels deflated. Reading lives here alone so that what happens to a bad file is decided in one place.
+/// persistent data folder, holding a small header (magic, version, width, height, length of what
+/// follows) and the RGBA pixels deflated. Reading lives here alone so that what happens to a bad file is decided in one place.
 /// </summary>
 public static class PaintStore
 {
     public const string FolderName = "Paint";
     private const uint Magic = 0x544E5047; // "GPNT" little-endian
     private const int Version = 1;
-    private const int HeaderSize = 16;
+    private const int HeaderSize = 20;
 
     /// <summary>Whether a store name is safe as a file name: letters, digits, '-', '_' and '.', not starting with '.'.</summary>
     public static bool IsValidName(string? name) =>
@@ -37,6 +37,7 @@ public static class PaintStore
         body.Write(header);
         using (var deflate = new DeflateStream(body, CompressionLevel.Fastest, leaveOpen: true))
             deflate.Write(texture.Pixels);
+        BinaryPrimitives.WriteInt32LittleEndian(body.GetBuffer().AsSpan(16), (int)body.Length - HeaderSize);
         AtomicFile.WriteAllBytes(path, body.GetBuffer().AsSpan(0, (int)body.Length));
     }
 
@@ -60,7 +61,10 @@ public static class PaintStore
             {
                 int w = BinaryPrimitives.ReadInt32LittleEndian(header[8..]);
                 int h = BinaryPrimitives.ReadInt32LittleEndian(header[12..]);
-                if (w != texture.Width || h != texture.Height)
+                long length = BinaryPrimitives.ReadInt32LittleEndian(header[16..]);
+                if (length != file.Length - HeaderSize)
+                    problem = "its length does not match its header";
+                else if (w != texture.Width || h != texture.Height)
                     problem = $"it is {w}×{h}, the layer {texture.Width}×{texture.Height}";
                 else
                 {

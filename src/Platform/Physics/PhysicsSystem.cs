@@ -46,6 +46,24 @@ public sealed class PhysicsSystem : WorldSystem
         return found;
     }
 
+    /// <summary>
+    /// The nearest solid collider the ray meets within <paramref name="maxDistance"/>, leaving out the
+    /// colliders of <paramref name="ignored"/> and its children (a vehicle's wheels probing the road).
+    /// </summary>
+    internal bool RaycastSolidIgnoring(Ray ray, Transform ignored, float maxDistance, out RaycastHit hit)
+    {
+        hit = default;
+        bool found = false;
+        float best = maxDistance;
+        foreach (var c in _colliders)
+        {
+            if (!Candidate(c, ray, best, Physics.DefaultRaycastLayers, hitTriggers: false) || c.Transform.IsChildOf(ignored)) continue;
+            if (!c.RaycastShape(ray, best, out var h) || (found && h.Distance >= best)) continue;
+            hit = h; best = h.Distance; found = true;
+        }
+        return found;
+    }
+
     /// <summary>Every collider the ray meets (one hit each), nearest first.</summary>
     public RaycastHit[] RaycastAll(Ray ray, float maxDistance, int layerMask, bool hitTriggers = true)
     {
@@ -71,7 +89,11 @@ public sealed class PhysicsSystem : WorldSystem
     public override void PhysicsStep(float step)
     {
         foreach (var body in _bodies.ToArray())
-            if (body.IsActiveAndEnabled && !body.IsKinematic) body.Step(this, step);
+        {
+            if (!body.IsActiveAndEnabled || body.IsKinematic) continue;
+            if (body.Motion is { } motion) motion.StepBody(body, this, step);
+            else body.Step(this, step);
+        }
     }
 
     public override void TriggerCallbacks()

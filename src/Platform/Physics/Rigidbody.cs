@@ -7,7 +7,8 @@ namespace Platform.Physics;
 /// A body moved by physics in the fixed step: gravity, velocity and collision of its colliders (on
 /// its object and children) against the colliders that do not move by physics. It keeps its
 /// rotation. A kinematic body is moved by its transform alone and blocks other bodies like a
-/// static collider.
+/// static collider. A body given a <see cref="Motion"/> (a vehicle) is moved by that motion instead
+/// of this plain step, never by both.
 /// </summary>
 public sealed class Rigidbody : Component
 {
@@ -22,6 +23,9 @@ public sealed class Rigidbody : Component
     public float Mass { get; set; } = 1f;
     /// <summary>Linear damping per second.</summary>
     public float Drag { get; set; }
+
+    /// <summary>The owner of this body's motion in place of the plain step (a car controller); null for the plain step.</summary>
+    internal IBodyMotion? Motion { get; set; }
 
     protected internal override void Awake() => SceneObject.World.GetSystem<PhysicsSystem>().Add(this);
 
@@ -46,16 +50,29 @@ public sealed class Rigidbody : Component
             return;
         }
 
+        Vector3 shift = MoveAndCollide(physics, own, motion, c => own.Contains(c) || c.AttachedRigidbody is { IsKinematic: false }, ref v, dt);
+        Velocity = v;
+        Transform.Position += shift;
+    }
+
+    /// <summary>
+    /// How far the colliders <paramref name="own"/> can go along <paramref name="motion"/>: swept up to the
+    /// first surface, then pushed out of anything they end inside. Contacts take the velocity into the
+    /// surfaces out of <paramref name="v"/>. The caller moves the transform.
+    /// </summary>
+    internal Vector3 MoveAndCollide(PhysicsSystem physics, IReadOnlyList<Collider> own, Vector3 motion, Func<Collider, bool> exclude, ref Vector3 v, float dt)
+    {
         _proxies.Clear();
         foreach (var c in own) c.AddProxies(_proxies);
-        var region = _proxies.Select(p => p.Bounds).Aggregate((a, b) => a.Encapsulate(b));
+        if (_proxies.Count == 0) return motion;
+        var region = _proxies[0].Bounds;
+        for (int i = 1; i < _proxies.Count; i++) region = region.Encapsulate(_proxies[i].Bounds);
         region = region.Encapsulate(region with { Center = region.Center + motion }).Expand(0.01f);
-        var obstacles = physics.Obstacles(region, c => own.Contains(c) || c.AttachedRigidbody is { IsKinematic: false });
+        var obstacles = physics.Obstacles(region, exclude);
 
         Vector3 shift = Sweep(motion, obstacles, ref v, physics, dt);
         shift += Depenetrate(shift, obstacles, ref v, physics, dt);
-        Velocity = v;
-        Transform.Position += shift;
+        return shift;
     }
 
     /// <summary>Moves the proxies along the motion until the first surface a proxy end would run into.</summary>

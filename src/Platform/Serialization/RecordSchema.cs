@@ -33,11 +33,11 @@ public abstract class RecordSchema
 
     public IReadOnlyList<RecordMember> Members => _members;
 
-    protected void AddMember(string name, RecordMemberType type)
+    protected void AddMember(string name, RecordMemberType type, string? elementClass = null)
     {
         if (_members.Any(m => m.Name == name))
             throw new ArgumentException($"The member \"{name}\" is declared twice in {ClassName}.", nameof(name));
-        _members.Add(new RecordMember(name, type));
+        _members.Add(new RecordMember(name, type, elementClass));
     }
 
     /// <summary>The values of <paramref name="record"/>, one per member in member order.</summary>

@@ -31,4 +31,9 @@ public sealed class PointerEventData
     public bool UseDragThreshold { get; set; } = true;
     /// <summary>Game time of the press.</summary>
     public float PressTime { get; internal set; }
+
+    /// <summary>A readable summary for debug lines.</summary>
+    public override string ToString() => string.Create(System.Globalization.CultureInfo.InvariantCulture,
+        $"Pointer {PointerId} ({Button}): position ({Position.X:0.##}, {Position.Y:0.##}), delta ({Delta.X:0.##}, {Delta.Y:0.##}), " +
+        $"pressed at ({PressPosition.X:0.##}, {PressPosition.Y:0.##}), dragging {IsDragging}, over {Hovered?.Name ?? "nothing"}");
 }

@@ -16,6 +16,19 @@ public static class VehicleManager
         set => Registry.ActivePlayerCamera = value;
     }
 
+    /// <summary>Whether the on-screen driving controls are in use.</summary>
+    public static bool MobileControlsOn
+    {
+        get => Registry.MobileControlsOn;
+        set => Registry.MobileControlsOn = value;
+    }
+
+    public static MobileControlMode ControlMode
+    {
+        get => Registry.ControlMode;
+        set => Registry.ControlMode = value;
+    }
+
     public static void RegisterPlayerVehicle(CarController car, bool controllable, bool engineRunning) =>
         Registry.RegisterPlayerVehicle(car, controllable, engineRunning);
 }

@@ -34,6 +34,9 @@ public sealed class RecordingTestDriveCarSpawner : TestDriveCarSpawner
 {
     public ControllerCalls Calls { get; } = new();
 
+    /// <summary>Registers itself without loading the records, so the data layer's own loads are the only ones a test sees.</summary>
+    protected override void Awake() => testDriveCarSpawner = this;
+
     public override IEnumerator FindIndexesOfCar()
     {
         Calls.Add("FindIndexesOfCar");

@@ -23,6 +23,9 @@ public static class StaticInstances
         Camera3DView.cameraView = null;
         GrinderMovement.grinderMovement = null;
         SprayerMovement.sprayerMovement = null;
+        PlayerData1.playerData1 = null;
+        SaveLoadData.saveLoadData = null;
+        DialogueManager.dialogueManager = null;
         AnalyticsService.ResetSettings();
         AdsSettings.Reset();
         Log.Enabled = true;

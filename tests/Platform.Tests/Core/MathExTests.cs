@@ -51,4 +51,16 @@ public class MathExTests
         Assert.Equal(0.1f, MathF.Acos(Vector3.Dot(Vector3.Normalize(r), Vector3.UnitZ)), 4);
         Assert.True(r.X > 0);
     }
+
+    [Fact]
+    public void A_turn_about_a_zero_axis_is_no_turn()
+    {
+        Assert.Equal(Quaternion.Identity, MathEx.AngleAxis(30f, Vector3.Zero));
+        using var host = new Platform.Hosting.HeadlessHost();
+        var t = new SceneObject(host.World, "o").Transform;
+        t.Position = new Vector3(0f, 0f, -10f);
+        t.RotateAround(Vector3.UnitY, Vector3.Zero, 45f);
+        Assert.Equal(new Vector3(0f, 0f, -10f), t.Position);
+        Assert.Equal(Quaternion.Identity, t.Rotation);
+    }
 }

@@ -32,6 +32,7 @@ public static class SceneMaterials
     private static readonly Lazy<Material> TrimWhiteM = new(() => Make("white trim", new Color(0.95f, 0.95f, 0.92f), gloss: 0.2f));
     private static readonly Lazy<Material> RedM = new(() => Make("red enamel", new Color(0.72f, 0.1f, 0.08f), gloss: 0.5f, metallic: 0.2f));
     private static readonly Lazy<Material> YellowM = new(() => Make("safety yellow", new Color(0.95f, 0.72f, 0.08f), gloss: 0.4f, metallic: 0.1f));
+    private static readonly Lazy<Material> OrangeM = new(() => Make("traffic orange", new Color(1f, 0.42f, 0.06f), gloss: 0.35f));
     private static readonly Lazy<Material> BlueM = new(() => Make("blue enamel", new Color(0.12f, 0.3f, 0.62f), gloss: 0.5f, metallic: 0.2f));
     private static readonly Lazy<Material> DarkM = new(() => Make("dark metal", new Color(0.16f, 0.17f, 0.18f), gloss: 0.3f, metallic: 0.6f));
     private static readonly Lazy<Material> CardboardM = new(() => Make("cardboard", new Color(0.66f, 0.5f, 0.32f), gloss: 0.02f));
@@ -61,6 +62,7 @@ public static class SceneMaterials
     public static Material TrimWhite => TrimWhiteM.Value;
     public static Material Red => RedM.Value;
     public static Material Yellow => YellowM.Value;
+    public static Material Orange => OrangeM.Value;
     public static Material Blue => BlueM.Value;
     public static Material Dark => DarkM.Value;
     public static Material Cardboard => CardboardM.Value;

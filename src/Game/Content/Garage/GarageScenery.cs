@@ -45,25 +45,11 @@ public static class GarageScenery
         return new Places(home, junkyard, workshop);
     }
 
-    private static void Lighting(World world)
-    {
-        var settings = RenderSettings.Of(world);
-        settings.AmbientLight = new Color(0.42f, 0.44f, 0.48f);
-        settings.SkyTopColor = new Color(0.28f, 0.5f, 0.82f);
-        settings.SkyHorizonColor = new Color(0.78f, 0.85f, 0.9f);
-        settings.SkyGroundColor = new Color(0.42f, 0.45f, 0.38f);
-        settings.Fog = true;
-        settings.FogMode = FogMode.Linear;
-        settings.FogStartDistance = 70f;
-        settings.FogEndDistance = 220f;
-        settings.FogColor = new Color(0.76f, 0.83f, 0.88f);
-
-        var sun = new SceneObject(world, "Sun");
-        sun.Transform.EulerAngles = new Vector3(48f, -30f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.Color = new Color(1f, 0.96f, 0.88f);
-        light.Intensity = 1.15f;
-    }
+    private static void Lighting(World world) => new Daylight(
+        Ambient: new Color(0.42f, 0.44f, 0.48f),
+        SkyTop: new Color(0.28f, 0.5f, 0.82f), SkyHorizon: new Color(0.78f, 0.85f, 0.9f), SkyGround: new Color(0.42f, 0.45f, 0.38f),
+        FogStart: 70f, FogEnd: 220f, FogColor: new Color(0.76f, 0.83f, 0.88f),
+        SunAngles: new Vector3(48f, -30f, 0f), SunColor: new Color(1f, 0.96f, 0.88f), SunIntensity: 1.15f).Apply(world);
 
     /// <summary>A concrete apron and a strip of drive from the workshop door to the yard's side.</summary>
     private static void Apron(World world)

@@ -13,13 +13,19 @@ public static class SceneLoadingBar
     public const int Segments = 20;
 
     /// <summary>Runs the load as a timed step sequence of <paramref name="owner"/>: one step per frame.</summary>
-    public static IEnumerator Load(ILoadingBarOwner owner, int sceneId)
+    public static IEnumerator Load(ILoadingBarOwner owner, int sceneId) => Load(owner, sceneId, Segments, 1f);
+
+    /// <summary>
+    /// The same load for a bar whose segment is progress × <paramref name="scale"/> + <paramref name="offset"/>
+    /// (the earlier sale trigger's bar counts progress × 10 with nothing added).
+    /// </summary>
+    public static IEnumerator Load(ILoadingBarOwner owner, int sceneId, float scale, float offset)
     {
         var load = SceneManager.LoadSceneAsync(sceneId);
         owner.LoadingScreen!.SetActive(true);
         while (!load.IsDone)
         {
-            Advance(owner, load.Progress);
+            Advance(owner, load.Progress, scale, offset);
             yield return null;
         }
     }
@@ -28,19 +34,25 @@ public static class SceneLoadingBar
     /// The last segment to light for a progress: progress × 20 + 1 in single precision, then the
     /// nearest integer with halves going to the even neighbour (1.5 gives 2, 2.5 gives 2).
     /// </summary>
-    public static int SegmentFor(float progress)
+    public static int SegmentFor(float progress) => SegmentFor(progress, Segments, 1f);
+
+    /// <summary>progress × <paramref name="scale"/> + <paramref name="offset"/> in single precision, rounded with halves to even.</summary>
+    public static int SegmentFor(float progress, float scale, float offset)
     {
-        float v = progress * Segments + 1f;
+        float v = progress * scale + offset;
         return (int)Math.Round((double)v, MidpointRounding.ToEven);
     }
 
     /// <summary>One frame of the bar: lights the segments from the owner's counter up to the progress's segment.</summary>
-    public static void Advance(ILoadingBarOwner owner, float progress)
+    public static void Advance(ILoadingBarOwner owner, float progress) => Advance(owner, progress, Segments, 1f);
+
+    /// <summary>One frame of a bar whose segment is progress × <paramref name="scale"/> + <paramref name="offset"/>.</summary>
+    public static void Advance(ILoadingBarOwner owner, float progress, float scale, float offset)
     {
-        owner.PreviousValue = SegmentFor(progress);
+        owner.PreviousValue = SegmentFor(progress, scale, offset);
         Log.Info(owner.PreviousValue.ToString(CultureInfo.InvariantCulture));
         var row = owner.LoadingBarRow!;
-        // A load that reports more than 0.9 before it is done asks for segments past the row; they are skipped.
+        // A value past the row (a load that reports more than 0.9 before it is done) lights no segment beyond it.
         int last = Math.Min(owner.PreviousValue, row.Transform.ChildCount - 1);
         for (int i = owner.Counter; i <= last; i++) row.Child(i)!.SetActive(true);
         owner.Counter = owner.PreviousValue;

@@ -108,8 +108,11 @@ public class Camera3DView : Component
         m_MouseLook.MaximumY = properties.itemViewHorLimit.Y;
     }
 
-    /// <summary>Puts the rest point of the tool in use back in front of the camera after the rig has turned.</summary>
-    public void SetCenter()
+    /// <summary>
+    /// Puts the rest point of the tool in use back in front of the camera after a garage camera has
+    /// moved. Every garage camera uses it, with or without a view rig in the scene.
+    /// </summary>
+    public static void SetCenter()
     {
         // The garage controller and the tool of an active tool parent are expected to be there:
         // a missing one is a fault of the scene and is reported, not skipped.

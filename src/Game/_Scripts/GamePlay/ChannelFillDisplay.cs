@@ -28,23 +28,21 @@ public class ChannelFillDisplay : Component
         // Nothing counted is nothing done, inverted or not: a layer without counters must never end its stage.
         if (total == 0)
         {
-            Publish(0f);
+            Show(0f);
             return;
         }
         float share = (uint)channel <= 3 ? (float)ChannelCounter.SumCount((int)channel, counters) / total : 0f;
-        if (inverse) share = 1f - share;
-        Publish(share);
-        if (share == 1f)
-        {
-            Log.Info("Percent: " + share.ToString(CultureInfo.InvariantCulture));
-            counters.Clear();
-            Log.Info(counters.Count);
-        }
+        Show(inverse ? 1f - share : share);
     }
 
-    private void Publish(float share)
+    /// <summary>Publishes a share as it is, shows it clamped, and at exactly 1 lets go of the list.</summary>
+    internal void Show(float share)
     {
         fillCompleted = share;
         if (cachedImage != null) cachedImage.FillAmount = Math.Clamp(share, 0f, 1f);
+        if (share != 1f) return;
+        Log.Info("Percent: " + share.ToString(CultureInfo.InvariantCulture));
+        counters.Clear();
+        Log.Info(counters.Count);
     }
 }

@@ -99,6 +99,7 @@ public partial class UiController : Component, ILoadingBarOwner
     public Text? priceRustInGarage;
     public SceneObject? rustDoneButton;
     public SceneObject? cameraLookUIDrag;
+    public Joystick? cameraLookJoystick;
 
     // ----- coins -----
     public SceneObject? coinEffect;

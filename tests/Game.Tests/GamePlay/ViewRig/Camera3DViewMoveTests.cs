@@ -112,7 +112,7 @@ public class Camera3DViewMoveTests : ViewRigTest
             f.RustParent.SetActive(rust);
             f.ColorParent.SetActive(color);
         });
-        f.Rig.SetCenter();
+        Camera3DView.SetCenter();
         Assert.Equal((grinderCalls, sprayerCalls), (f.Grinder.CenterCalls, f.Sprayer.CenterCalls));
     }
 

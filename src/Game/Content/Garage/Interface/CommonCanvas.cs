@@ -54,15 +54,7 @@ internal static class CommonCanvas
         ui.commonTopBar = top;
         top.SetActive(false);
 
-        var coins = UiFactory.Element(canvas, "Coin Effect").Place(Widgets.TopRight, new Vector2(-160f, -140f), new Vector2(240f, 200f)).SceneObject;
-        for (int i = 0; i < 5; i++)
-        {
-            var coin = w.Icon(coins, "Coin " + i, GameIcons.Coin, Widgets.Centre, new Vector2(-80f + i * 40f, -40f), 64f - i * 4f);
-            coin.Color = Color.White.WithAlpha(0f);
-        }
-        coins.AddComponent<Animator>().Controller = CoinBurst.Value;
-        ui.coinEffect = coins;
-        coins.SetActive(false);
+        ui.coinEffect = CoinEffect(canvas, w, Widgets.TopRight, new Vector2(-160f, -140f));
 
         var (noMoney, noMoneyCard) = w.Modal(canvas, "Not Money Panel", new Vector2(860f, 500f));
         w.Icon(noMoneyCard.SceneObject, "Coin", GameIcons.Coin, Widgets.Top, new Vector2(0f, -70f), 110f);
@@ -93,5 +85,19 @@ internal static class CommonCanvas
         w.TextButton(messageCard.SceneObject, "Ok Button", "OK", Widgets.Bottom, new Vector2(0f, 44f), new Vector2(300f, 96f), Widgets.Accent, () => ui.ShowConfirmPurchasePanel(false));
         ui.storeConfirmPanel = message;
         return canvas;
+    }
+
+    /// <summary>The coin effect (inactive): five coins that rise and fade each time it is switched on.</summary>
+    public static SceneObject CoinEffect(SceneObject parent, Widgets w, Vector2 anchor, Vector2 position)
+    {
+        var coins = UiFactory.Element(parent, "Coin Effect").Place(anchor, position, new Vector2(240f, 200f)).SceneObject;
+        for (int i = 0; i < 5; i++)
+        {
+            var coin = w.Icon(coins, "Coin " + i, GameIcons.Coin, Widgets.Centre, new Vector2(-80f + i * 40f, -40f), 64f - i * 4f);
+            coin.Color = Color.White.WithAlpha(0f);
+        }
+        coins.AddComponent<Animator>().Controller = CoinBurst.Value;
+        coins.SetActive(false);
+        return coins;
     }
 }

@@ -28,17 +28,9 @@ internal static class WalkingControls
         look.AddComponent<TouchLookArea>().Relay = relay;
         w.Label(look, "Hint", "Drag to look around", 30f, new Color(1f, 1f, 1f, 0.55f), Widgets.BottomRight, new Vector2(-40f, 30f), new Vector2(500f, 44f), TextAnchor.MiddleRight);
 
-        var stick = UiFactory.Image(canvas, "Move Stick", GarageIcons.Dot, new Color(1f, 1f, 1f, 0.16f), Widgets.BottomLeft, new Vector2(90f, 90f), new Vector2(300f, 300f));
-        var ring = w.Icon(stick.SceneObject, "Ring", GarageIcons.Dot, Widgets.Centre, Vector2.Zero, 300f, new Color(1f, 1f, 1f, 0.12f));
-        ring.SceneObject.GetRectTransform().SizeDelta = new Vector2(296f, 296f);
-        var knob = UiFactory.Image(stick.SceneObject, "Move Handle", GarageIcons.Dot, new Color(1f, 1f, 1f, 0.7f), Widgets.Centre, Vector2.Zero, new Vector2(130f, 130f));
-        knob.RaycastTarget = false;
-        var joystick = stick.SceneObject.AddComponent<Joystick>();
-        joystick.Handle = knob.RectTransform;
-        joystick.HandleRange = 0.6f;
-        joystick.DeadZone = 0.08f;
+        var joystick = w.Stick(canvas, "Move Stick", Widgets.BottomLeft, new Vector2(90f, 90f), 300f);
         relay.MoveStick = joystick;
         w.Label(canvas, "Move Hint", "Move  ·  W A S D", 28f, new Color(1f, 1f, 1f, 0.55f), Widgets.BottomLeft, new Vector2(90f, 40f), new Vector2(300f, 40f));
-        return new Parts(canvas, relay, knob.RectTransform);
+        return new Parts(canvas, relay, joystick.Handle!);
     }
 }

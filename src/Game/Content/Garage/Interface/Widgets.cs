@@ -3,6 +3,7 @@ using Game.Content.Pictures;
 using Platform.Animation;
 using Platform.Audio;
 using Platform.Core;
+using Platform.Input;
 using Platform.Rendering;
 using Platform.UI;
 
@@ -45,9 +46,22 @@ internal sealed class Widgets
         return controller;
     }
 
+    /// <summary>
+    /// The sort order of the dialog layer: above every heads-up canvas of the scene (the areas,
+    /// the top bar, the tutorial's instruction bar), below the loading screen and the fade.
+    /// </summary>
+    public const int DialogSortOrder = 40;
+
     private readonly AudioSource _clicks;
+    private SceneObject? _dialogs;
 
     public Widgets(AudioSource clicks) => _clicks = clicks;
+
+    /// <summary>
+    /// The scene's dialog layer (made on first use): a modal put here dims and covers the whole
+    /// heads-up display, so no bar or counter of another canvas is drawn over it.
+    /// </summary>
+    public SceneObject Dialogs(World world) => _dialogs ??= UiFactory.Canvas(world, "Dialog Canvas", DialogSortOrder).SceneObject;
 
     /// <summary>A dark rounded card with a faint outline.</summary>
     public Image CardAt(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
@@ -119,6 +133,24 @@ internal sealed class Widgets
         audio.DownVolume = 0.8f;
         audio.UpVolume = 0.6f;
     }
+    /// <summary>
+    /// An on-screen stick: a faint round base with a ring, and a knob that follows the press within
+    /// 0.6 of the base's radius; small offsets near the centre give no direction.
+    /// </summary>
+    public Joystick Stick(SceneObject parent, string name, Vector2 anchor, Vector2 position, float size)
+    {
+        var stick = UiFactory.Image(parent, name, GarageIcons.Dot, new Color(1f, 1f, 1f, 0.16f), anchor, position, new Vector2(size, size));
+        var ring = Icon(stick.SceneObject, "Ring", GarageIcons.Dot, Centre, Vector2.Zero, size, new Color(1f, 1f, 1f, 0.12f));
+        ring.SceneObject.GetRectTransform().SizeDelta = new Vector2(size - 4f, size - 4f);
+        var knob = UiFactory.Image(stick.SceneObject, "Handle", GarageIcons.Dot, new Color(1f, 1f, 1f, 0.7f), Centre, Vector2.Zero, new Vector2(size * 0.43f, size * 0.43f));
+        knob.RaycastTarget = false;
+        var joystick = stick.SceneObject.AddComponent<Joystick>();
+        joystick.Handle = knob.RectTransform;
+        joystick.HandleRange = 0.6f;
+        joystick.DeadZone = 0.08f;
+        return joystick;
+    }
+
 
     /// <summary>A tutorial hand (inactive) pointing along <paramref name="degrees"/> (0 points up, 180 down), bobbing towards what it points at.</summary>
     public SceneObject Hint(SceneObject parent, string name, Vector2 anchor, Vector2 position, float degrees, float size = 130f)

@@ -1,0 +1,39 @@
+using System.Numerics;
+using Platform.Core;
+
+namespace Platform.Vehicles;
+
+/// <summary>
+/// A chase camera: on its object (with the camera) it makes itself the active player camera and
+/// follows the player's vehicle from behind and above, easing after it. With no vehicle (the car
+/// was sold and removed) it holds still where it is.
+/// </summary>
+public sealed class VehicleFollowCamera : Component
+{
+    public float Distance = 6.2f;
+    public float Height = 2.3f;
+    /// <summary>How high above the car's origin the camera looks.</summary>
+    public float LookHeight = 0.9f;
+    /// <summary>How quickly the camera catches up, per second.</summary>
+    public float Stiffness = 5f;
+
+    private bool _placed;
+
+    protected internal override void OnEnable() => VehicleManager.ActivePlayerCamera = SceneObject;
+
+    protected internal override void LateUpdate()
+    {
+        var car = SceneObject.World.GetSystem<VehicleRegistry>().PlayerVehicle;
+        if (car == null) return;
+        var target = car.Transform;
+        // Behind the car along its heading on the ground, so a pitch over a kerb does not swing the view.
+        var heading = target.Forward with { Y = 0f };
+        heading = heading.LengthSquared() > 1e-6f ? Vector3.Normalize(heading) : Vector3.UnitZ;
+        var wanted = target.Position - heading * Distance + Vector3.UnitY * Height;
+        var look = target.Position + Vector3.UnitY * LookHeight;
+        float k = _placed ? 1f - MathF.Exp(-Stiffness * Time.DeltaTime) : 1f;
+        Transform.Position = Vector3.Lerp(Transform.Position, wanted, k);
+        Transform.LookAt(look);
+        _placed = true;
+    }
+}
