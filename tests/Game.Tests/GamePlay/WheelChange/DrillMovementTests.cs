@@ -339,13 +339,18 @@ public class DrillMovementTests : HeadlessGameTest
     }
 }
 
-/// <summary>The same wheel change for a car whose bought set is option 1, whose wheels the model keeps hidden.</summary>
-public class DrillMovementSecondOptionTests : HeadlessGameTest
+/// <summary>
+/// The bought set's wheels until their swaps: option 0's wheels are on in the model (the driven car's
+/// wheel slots), option 1's are off; neither shows a wheel before its swap.
+/// </summary>
+public class DrillBoughtSetTests : HeadlessGameTest
 {
-    [Fact]
-    public void No_new_wheel_shows_before_its_swap()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void No_new_wheel_shows_before_its_swap(int wheelId)
     {
-        var f = new DrillFixture(Host, wheelId: 2);
+        var f = new DrillFixture(Host, wheelId);
         f.ShowDrill();
         f.WaitForArrival();
         Host.Input.Press();
@@ -354,6 +359,8 @@ public class DrillMovementSecondOptionTests : HeadlessGameTest
         Assert.True(Host.StepUntil(() => f.Movement.counter == -1, 400));
         Assert.All(Enumerable.Range(0, 4), k => Assert.False(f.NewWheel(k).ActiveSelf));
         Assert.True(Host.StepUntil(() => f.NewWheel(0).ActiveSelf, 200));
+        Assert.All(Enumerable.Range(1, 3), k => Assert.False(f.NewWheel(k).ActiveSelf));
+        Assert.True(Host.StepUntil(() => f.Movement.virtualCamIndex == 1, 400));
         Assert.All(Enumerable.Range(1, 3), k => Assert.False(f.NewWheel(k).ActiveSelf));
     }
 }
