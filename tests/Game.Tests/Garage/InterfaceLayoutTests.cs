@@ -82,6 +82,24 @@ public class InterfaceLayoutTests : IDisposable
             Assert.All(drawn.Select((o, i) => (o, i)).Where(e => IsUnder(e.o, hud)), e => Assert.True(e.i < cardAt, $"{e.o.Name} is drawn over the dialog"));
     }
 
+    [Theory]
+    [InlineData("Store Panel", new[] { "Title", "Coins", "Body", "Free Coins Button" })]
+    [InlineData("Store Confirm Panel", new[] { "Purchase Confirm Text", "Ok Button" })]
+    public void The_coins_panel_and_its_message_keep_their_parts_apart_inside_an_opaque_card(string panel, string[] names)
+    {
+        Garage(1280, 720);
+        var root = _host!.World.Objects.Single(o => o.Name == panel);
+        root.SetActive(true);
+        _host!.Step();
+
+        var card = root.Find("Card")!;
+        var parts = names.Select(n => card.Find(n) ?? throw new InvalidOperationException(n + " is missing")).ToList();
+        AssertApart(1280, 720, parts);
+        Rect cardRect = card.GetRectTransform().ScreenRect;
+        foreach (var part in parts) Assert.True(Inside(part.GetRectTransform().ScreenRect, cardRect), $"{part.Name} reaches out of the card");
+        Assert.Equal(1f, card.GetComponent<Image>()!.Color.A);
+    }
+
     private SceneObject Element(string name) => Ui.FindElement(name) ?? throw new InvalidOperationException(name + " is not shown");
 
     private static void AssertApart(int width, int height, IReadOnlyList<SceneObject> parts)

@@ -71,7 +71,7 @@ internal static class CommonCanvas
         w.TextButton(goBackCard.SceneObject, "Yes Button", "Main menu", Widgets.Bottom, new Vector2(190f, 50f), new Vector2(320f, 100f), Widgets.Accent, ui.GoToMainMenu);
         ui.goBackMenuPanel = goBack;
 
-        var (store, storeCard) = w.Modal(canvas, "Store Panel", new Vector2(860f, 560f));
+        var (store, storeCard) = w.Modal(canvas, "Store Panel", new Vector2(860f, 600f));
         w.Title(storeCard, "Free coins");
         w.Icon(storeCard.SceneObject, "Coins", GameIcons.Coin, Widgets.Top, new Vector2(0f, -178f), 110f);
         w.Body(storeCard, "Watch a short advert and get 150 coins for your garage.", -320f, 110f);
@@ -80,7 +80,7 @@ internal static class CommonCanvas
         ui.storePanel = store;
 
         var (message, messageCard) = w.Modal(canvas, "Store Confirm Panel", new Vector2(760f, 340f));
-        ui.purchaseConfirmText = w.Label(messageCard.SceneObject, "Purchase Confirm Text", "", 50f, Color.White, Widgets.Top, new Vector2(0f, -100f),
+        ui.purchaseConfirmText = w.Label(messageCard.SceneObject, "Purchase Confirm Text", "", 50f, Color.White, Widgets.Top, new Vector2(0f, -60f),
             new Vector2(680f, 120f), bold: true);
         w.TextButton(messageCard.SceneObject, "Ok Button", "OK", Widgets.Bottom, new Vector2(0f, 44f), new Vector2(300f, 96f), Widgets.Accent, () => ui.ShowConfirmPurchasePanel(false));
         ui.storeConfirmPanel = message;
