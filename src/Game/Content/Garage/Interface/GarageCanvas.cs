@@ -256,7 +256,7 @@ internal static class GarageCanvas
 
     private static Image Picture(Image card)
     {
-        var picture = UiFactory.Image(card.SceneObject, "Object Image", null, Color.White, Widgets.Top, new Vector2(0f, -130f), new Vector2(400f, 300f));
+        var picture = UiFactory.Image(card.SceneObject, "Object Image", null, Color.White, Widgets.Top, new Vector2(0f, -150f), new Vector2(400f, 290f));
         picture.PreserveAspect = true;
         picture.RaycastTarget = false;
         return picture;
