@@ -15,7 +15,11 @@ public class GarageEngineAndWheelListTests : GarageTest
         new() { engineName = "Flat Four", EnginePower = 70, enginePrice = 90, engineSpeed = 130 },
     ];
 
-    private static readonly CarWheels[] TwoWheelSets = [new() { wheelPrice = 60 }, new() { wheelPrice = 85, wheelImage = new Sprite(new Texture2D(2, 2, "rims"), "rims") }];
+    private static readonly CarWheels[] TwoWheelSets =
+    [
+        new() { wheelPrice = 60, wheelImage = new Sprite(new Texture2D(2, 2, "steel"), "steel") },
+        new() { wheelPrice = 85, wheelImage = new Sprite(new Texture2D(2, 2, "rims"), "rims") },
+    ];
 
     private Transform Content => Ui.childParentContent!;
     private SceneObject[] Items => Content.Children.Select(t => t.SceneObject).ToArray();
@@ -165,16 +169,17 @@ public class GarageEngineAndWheelListTests : GarageTest
     {
         Enter(CarRepairCompleted.engineAdded, tutorialDone: false);
         Host.Step();
-        Press(Items[1]);
-        Assert.Contains("carWheelSelected: 1", Logs.Texts);
-        Assert.Equal("85", Ui.priceObjectInGarage!.Value);
-        Assert.Same(TwoWheelSets[1].wheelImage, Ui.objectImage!.Sprite);
+        Assert.Equal([true, false], Items.Select(i => ItemList.ItemButton(i).Interactable));
         Assert.Same(TwoWheelSets[1].wheelImage, Items[1].Child(0)!.GetComponent<Image>()!.Sprite);
+        Press(Items[0]);
+        Assert.Contains("carWheelSelected: 0", Logs.Texts);
+        Assert.Equal("60", Ui.priceObjectInGarage!.Value);
+        Assert.Same(TwoWheelSets[0].wheelImage, Ui.objectImage!.Sprite);
 
         PanelButton(ItemList.FirstPanelButton).OnClick.Invoke();
 
-        Assert.Equal(2, Garage.Cars[0].carProps.wheelId);
-        Assert.Equal(1000ul - 85, Garage.Player.playerCash);
+        Assert.Equal(1, Garage.Cars[0].carProps.wheelId);
+        Assert.Equal(1000ul - 60, Garage.Player.playerCash);
         Assert.True(Gc.drill!.ActiveSelf && Gc.boltParent!.ActiveSelf && Gc.boltCamera!.ActiveSelf);
         Assert.False(Gc.rotationCamera!.ActiveSelf);
         Assert.True(Ui.carStatusReferences[4].Child(2)!.ActiveSelf);
