@@ -9,7 +9,10 @@ namespace Game.Tests.Garage;
 /// </summary>
 public class GaragePurchaseTests : GarageTest
 {
-    /// <summary>One action of the save table: where the car stands, what is owned before, the call and what it must do.</summary>
+    /// <summary>
+    /// One action of the save table: where the car stands, what is owned before, the call and what it
+    /// must do (the stage it leaves the car at: <see cref="Stage"/> unless <see cref="Reached"/> says).
+    /// </summary>
     public sealed record Row(
         CarRepairCompleted Stage,
         int Tab,
@@ -17,7 +20,8 @@ public class GaragePurchaseTests : GarageTest
         Action<GameController> Act,
         string[] Saves,
         string[] Logs,
-        int Charged);
+        int Charged,
+        CarRepairCompleted? Reached = null);
 
     private const int Colour = 2, Sticker = 1;
 
@@ -42,9 +46,9 @@ public class GaragePurchaseTests : GarageTest
         ["sticker"] = new(CarRepairCompleted.paintApplied, 0, null, gc => gc.UserSelectedSticker(Sticker),
             ["car 0", "player", "sticker 1"], ["user selected sticker", "user selected sticker: 15", "player cash: 485"], 15),
         ["engine"] = new(CarRepairCompleted.stickerAdded, 0, null, gc => gc.UserSelectedEngine(0),
-            ["car 0", "player"], ["player cash: 460", "_noOfWheels: 1"], 40),
+            ["car 0", "player"], ["player cash: 460", "_noOfWheels: 1"], 40, CarRepairCompleted.engineAdded),
         ["wheel set"] = new(CarRepairCompleted.engineAdded, 0, null, gc => gc.UserSelectedWheel(0),
-            ["car 0", "player"], ["player cash: 480"], 20),
+            ["car 0", "player"], ["player cash: 480"], 20, CarRepairCompleted.wheelBuyed),
         ["colour by advert"] = new(CarRepairCompleted.rustRemoved, 1, null, gc => gc.OnSuccessPaintRV(Colour),
             ["car 0", "colour 2"], [ColourLine], 0),
         ["sticker by advert"] = new(CarRepairCompleted.paintApplied, 0, null, gc => gc.OnSuccessStickerRV(Sticker),
@@ -53,6 +57,14 @@ public class GaragePurchaseTests : GarageTest
             gc => gc.UserSelectedPurchasedPaint(Colour), ["car 0"], [ColourLine], 0),
         ["owned sticker"] = new(CarRepairCompleted.paintApplied, 0, s => s.Stickers[Sticker].stickerDynamicProps.isPurchased = true,
             gc => gc.UserSelectedPurchasedSticker(Sticker), ["sticker 1"], [], 0),
+        ["stage 1"] = new(CarRepairCompleted.rustNotRemove, 0, s => s.Cars[0].carProps.isRustMoneyPaid = true,
+            gc => gc.SaveTheRustCompletedCounter(0.98f), ["car 0"], [], 0, CarRepairCompleted.rustRemoved),
+        ["stage 2"] = new(CarRepairCompleted.rustRemoved, 0, null, gc => gc.SaveThePaintCompletedCounter(0.96f),
+            ["car 0"], [], 0, CarRepairCompleted.paintApplied),
+        ["stage 3"] = new(CarRepairCompleted.paintApplied, 0, null, gc => gc.StickerAdded(),
+            ["car 0"], [], 0, CarRepairCompleted.stickerAdded),
+        ["stage 6"] = new(CarRepairCompleted.wheelBuyed, 0, null, gc => gc.HideTyreAndBolt(),
+            ["car 0"], ["_sIndex1: 5.... _eIndex1: 6", "_sIndex2: 5.... _eIndex2: 6... alpha value: 0.4"], 0, CarRepairCompleted.wheelsAdded),
     };
 
     public static TheoryData<string> Actions => new(Table.Keys);
@@ -91,6 +103,9 @@ public class GaragePurchaseTests : GarageTest
         Assert.Equal(row.Saves, saves);
         Assert.Equal(coins - (ulong)row.Charged, Garage.Player.playerCash);
         Assert.Equal(spent + row.Charged, car.carProps.amountSpent);
+        var stage = row.Reached ?? row.Stage;
+        Assert.Equal((int)stage, car.carProps.carRepairCompleted);
+        if (row.Reached != null) Assert.Equal(stage, car.carRepairCompleted);
         Host.Step(2);
         foreach (var save in row.Saves) AssertFileHolds(save);
         Assert.Empty(Errors);
@@ -155,6 +170,25 @@ public class GaragePurchaseTests : GarageTest
 
     [Theory]
     [InlineData("solid colour")]
+    [InlineData("metallic colour")]
+    [InlineData("sticker")]
+    [InlineData("engine")]
+    [InlineData("wheel set")]
+    public void Coins_equal_to_the_price_buy_the_item_and_leave_none(string action)
+    {
+        var row = Table[action];
+        EnterAt(row);
+        Garage.Player.playerCash = (ulong)row.Charged;
+        row.Act(Gc);
+        Assert.Equal(0UL, Garage.Player.playerCash);
+        Assert.Equal(row.Charged, Garage.Cars[0].carProps.amountSpent);
+        Assert.False(Ui.notMoneyPanel!.ActiveSelf);
+        Assert.DoesNotContain("user hasn't enough money", Logs.Texts);
+    }
+
+    [Theory]
+    [InlineData("solid colour")]
+    [InlineData("metallic colour")]
     [InlineData("sticker")]
     [InlineData("engine")]
     [InlineData("wheel set")]
