@@ -1,8 +1,5 @@
 using System.Numerics;
-using Game.Content;
 using Game.Tests.Support;
-using Platform.Ads;
-using Platform.Core;
 using Platform.Hosting;
 using Platform.Painting;
 
@@ -14,23 +11,9 @@ namespace Game.Tests.Garage;
 /// </summary>
 public sealed class GarageStickerStampTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly HeadlessHost _host = RealGarage.Start();
 
-    public GarageStickerStampTests()
-    {
-        StaticInstances.Reset();
-        AdsSettings.ConsentPreset = ConsentStatus.Denied;
-        GameScenes.Register(_host.World);
-        GameScenes.Start(_host.World, GameScenes.Garage);
-        _host.Step(3);
-        GameManager.gameManager!.cars[0].carProps = new CarDynamicProps
-        {
-            carStatus = (int)Car.CarStatus.purchased, isCurrentCar = true, engineId = -1, carRepairCompleted = (int)CarRepairCompleted.paintApplied,
-        };
-        Prefs.SetInt(PreferenceKeys.PlayerPositionStatus, (int)PlayerPositionStatus.InGarage);
-        Prefs.SetInt(PreferenceKeys.TutorialWatch, 1);
-        _host.Load(GameScenes.Garage);
-    }
+    public GarageStickerStampTests() => RealGarage.EnterWithBoughtCar(_host, CarRepairCompleted.paintApplied);
 
     public void Dispose()
     {
