@@ -20,7 +20,7 @@ public class GarageStoredPaintTests : GarageTest
     private byte[] Stored(int car)
     {
         var texture = new Texture2D(8, 8);
-        Assert.True(PaintStore.TryRead(StoreFile(car), texture, "test"), "the stored copy reads back");
+        Assert.Equal(StoredCopyRead.Read, PaintStore.TryRead(StoreFile(car), texture, "test"));
         return texture.Pixels;
     }
 
