@@ -1,7 +1,6 @@
 using System.Numerics;
 using Game.Content;
 using Game.Tests.Support;
-using Platform.Ads;
 using Platform.Core;
 using Platform.Hosting;
 using Platform.Painting;
@@ -30,16 +29,10 @@ public sealed class GarageRestorationPlaythroughTests : IDisposable
 
     public GarageRestorationPlaythroughTests()
     {
-        StaticInstances.Reset();
-        AdsSettings.ConsentPreset = ConsentStatus.Denied;
-        _host = StartGarage();
+        _host = RealGarage.Start(_folder);
         // The first car bought and standing in the garage, the tutorial watched, coins to spare.
-        var car = GameManager.gameManager!.cars[0];
-        car.carProps = new CarDynamicProps { carStatus = (int)Car.CarStatus.purchased, isCurrentCar = true, engineId = -1 };
         PlayerData.playerData!.playerObj.playerCash = Coins;
-        Prefs.SetInt(PreferenceKeys.PlayerPositionStatus, (int)PlayerPositionStatus.InGarage);
-        Prefs.SetInt(PreferenceKeys.TutorialWatch, 1);
-        _host.Load(GameScenes.Garage);
+        RealGarage.EnterWithBoughtCar(_host);
     }
 
     public void Dispose()
@@ -48,17 +41,6 @@ public sealed class GarageRestorationPlaythroughTests : IDisposable
         _logs.Dispose();
         StaticInstances.Reset();
         try { Directory.Delete(_folder, true); } catch (IOException) { }
-    }
-
-    private HeadlessHost StartGarage()
-    {
-        var host = new HeadlessHost(_folder);
-        GameScenes.Register(host.World);
-        // The test drive is not part of this run: an empty scene stands in for it.
-        host.Scene(GameScenes.TestDrive, "TestDrive", _ => { });
-        GameScenes.Start(host.World, GameScenes.Garage);
-        host.Step(3);
-        return host;
     }
 
     private static UiController Ui => UiController.uiController!;
@@ -129,8 +111,9 @@ public sealed class GarageRestorationPlaythroughTests : IDisposable
 
         // A fresh start on the same folder: the stage and the painted layer with its sticker are back.
         _host.Dispose();
-        StaticInstances.Reset();
-        _host = StartGarage();
+        _host = RealGarage.Start(_folder);
+        // The test drive is not part of this run: an empty scene stands in for it.
+        _host.Scene(GameScenes.TestDrive, "TestDrive", _ => { });
         Assert.True(_host.StepUntil(() => Gc.carTemp != null, 30));
         _host.Step(5);
         Assert.Equal((int)CarRepairCompleted.stickerAdded, Gc.GetCarRepairStatus());

@@ -103,6 +103,23 @@ public class InterfaceLayoutTests : IDisposable
         Assert.Equal(1f, card.GetComponent<Image>()!.Color.A);
     }
 
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void The_look_hint_stays_clear_of_the_bars_and_of_every_stage_panel_shown_with_it(int width, int height)
+    {
+        var ui = Garage(width, height);
+        ui.playerInstuction!.SetActive(false);
+        foreach (var shown in new[] { ui.commonTopBar, ui.garageCanvas, ui.instructionBar, ui.cameraLookUIDrag, ui.partsParent, ui.rustParent, ui.rustDoneButton,
+                     ui.carColorParent, ui.paintDoneButton, ui.undoRedoSticker, ui.stickerSkipButton, ui.tapToDrivePanel, ui.swipeAnim })
+            shown!.SetActive(true);
+        _host!.Step();
+
+        var hint = ui.cameraLookUIDrag!.Find("Hint")!;
+        var others = new[] { "Menu Button", "Cash", "Car Status", "Instruction Bar", "Stages", "Parts Parent", "Rust Panel", "Rust Done Button",
+            "Paint Panel", "Undo Redo Sticker", "Sticker Skip Button", "Tap To Drive Panel", "Swipe Anim" }.Select(Element);
+        foreach (var other in others) AssertApart(width, height, [hint, other]);
+    }
+
     private SceneObject Element(string name) => Ui.FindElement(name) ?? throw new InvalidOperationException(name + " is not shown");
 
     private static void AssertApart(int width, int height, IReadOnlyList<SceneObject> parts)

@@ -175,6 +175,9 @@ public static class GarageSceneBuilder
         stamper.Decal = decal;
         stamper.Camera = camera;
         stamper.LayerMask = Layers.GetMask("Car");
+        // The bonnet and roof slope steeply away from the overview's camera: a picture stamped there
+        // reaches a stamp's width in front of and behind the hit, and must still land whole.
+        stamper.Depth = 1f;
         // The drag area covers the screen while stickers are placed: a press on it is a stamp.
         stamper.PassThrough.Add(garage.LookArea);
         stamper.SceneObject.SetActive(false);

@@ -21,6 +21,8 @@ namespace Game.Content.Garage;
 /// </summary>
 public static class ToolModels
 {
+    /// <summary>The middle tone of freshly ground steel.</summary>
+    public static readonly Color BareSteel = new(0.88f, 0.9f, 0.93f);
     private static readonly Lazy<Material> GrinderGreen = new(() => Paint("grinder green", new Color(0.1f, 0.42f, 0.36f), 0.45f));
     private static readonly Lazy<Material> Abrasive = new(() => Paint("abrasive disc", new Color(0.24f, 0.23f, 0.22f), 0.05f));
     private static readonly Lazy<Material> GunBlue = new(() => Paint("spray gun blue", new Color(0.14f, 0.32f, 0.7f), 0.55f));
@@ -88,6 +90,8 @@ public static class ToolModels
         grind.Radius = 0.12f;
         grind.Strength = 0.45f;
         grind.Hardness = 0.55f;
+        // Brighter than the palest faded paint of any wreck, so the ground patches read as bare metal on the matte body.
+        grind.SteelColor = BareSteel;
         grinder.AddComponent<GrinderMovement>();
         return grinder;
     }

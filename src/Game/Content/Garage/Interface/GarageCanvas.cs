@@ -34,7 +34,8 @@ internal static class GarageCanvas
         var look = UiFactory.Panel(canvas, "Camera Look UI Drag", Color.Clear).SceneObject;
         var pad = look.AddComponent<TouchPad>();
         look.AddComponent<EventTrigger>();
-        w.Label(look, "Hint", "Drag to look around the car", 30f, new Color(1f, 1f, 1f, 0.55f), Widgets.Bottom, new Vector2(0f, 24f), new Vector2(700f, 44f));
+        // Below the instruction bar's band and left of the parts panel: the stage panels fill the bottom of the screen.
+        w.Label(look, "Hint", "Drag to look around the car", 30f, new Color(1f, 1f, 1f, 0.55f), Widgets.Top, new Vector2(0f, -282f), new Vector2(460f, 44f));
         ui.cameraLookUIDrag = look;
         look.SetActive(false);
 
