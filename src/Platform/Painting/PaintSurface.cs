@@ -91,27 +91,45 @@ public sealed class PaintSurface
     public Vector3 NormalAt(int texel) => _normal[texel];
 
     /// <summary>
-    /// Adds to <paramref name="texels"/> every filled texel within <paramref name="radius"/> of
-    /// <paramref name="centre"/> (layer space), with its distance in <paramref name="distances"/>.
+    /// Adds to <paramref name="entries"/> every filled texel within <paramref name="radius"/> of the segment
+    /// from <paramref name="from"/> to <paramref name="to"/> (layer space; the same point twice: a sphere),
+    /// as entries of the index, in cell order; <see cref="EntryTexel"/> and <see cref="EntryPoint"/> read them.
+    /// A brush sweeping from one hit to the next visits each texel once however many dabs cover it.
     /// </summary>
-    public void Gather(Vector3 centre, float radius, List<int> texels, List<float> distances)
+    internal void Gather(Vector3 from, Vector3 to, float radius, List<int> entries)
     {
         float r2 = radius * radius;
-        var lo = Cell(centre - new Vector3(radius));
-        var hi = Cell(centre + new Vector3(radius));
+        var axis = to - from;
+        float length2 = axis.LengthSquared();
+        float inverseLength2 = length2 > 0 ? 1f / length2 : 0f;
+        // A cell whose centre is farther than this from the segment holds nothing within the radius.
+        float cellReach = radius + _cellSize * 0.8661f;
+        float cellReach2 = cellReach * cellReach;
+        var lo = Cell(Vector3.Min(from, to) - new Vector3(radius));
+        var hi = Cell(Vector3.Max(from, to) + new Vector3(radius));
         for (int z = Math.Max(0, lo.z); z <= Math.Min(_cellsZ - 1, hi.z); z++)
         for (int y = Math.Max(0, lo.y); y <= Math.Min(_cellsY - 1, hi.y); y++)
         for (int x = Math.Max(0, lo.x); x <= Math.Min(_cellsX - 1, hi.x); x++)
         {
+            var cellCentre = _gridOrigin + (new Vector3(x, y, z) + new Vector3(0.5f)) * _cellSize;
+            if (DistanceSquaredToSegment(cellCentre, from, axis, inverseLength2) > cellReach2) continue;
             int c = (z * _cellsY + y) * _cellsX + x;
             for (int i = _cellStart[c]; i < _cellStart[c + 1]; i++)
-            {
-                float d2 = Vector3.DistanceSquared(_cellPoints[i], centre);
-                if (d2 > r2) continue;
-                texels.Add(_cellTexels[i]);
-                distances.Add(MathF.Sqrt(d2));
-            }
+                if (DistanceSquaredToSegment(_cellPoints[i], from, axis, inverseLength2) <= r2) entries.Add(i);
         }
+    }
+
+    /// <summary>The texel (index into the texture) of an entry found by <see cref="Gather"/>.</summary>
+    internal int EntryTexel(int entry) => _cellTexels[entry];
+
+    /// <summary>The surface point of an entry found by <see cref="Gather"/> (its texel's <see cref="PositionAt"/>).</summary>
+    internal Vector3 EntryPoint(int entry) => _cellPoints[entry];
+
+    private static float DistanceSquaredToSegment(Vector3 p, Vector3 from, Vector3 axis, float inverseLength2)
+    {
+        if (inverseLength2 == 0f) return Vector3.DistanceSquared(p, from);
+        float t = Math.Clamp(Vector3.Dot(p - from, axis) * inverseLength2, 0f, 1f);
+        return Vector3.DistanceSquared(p, from + axis * t);
     }
 
     private (int x, int y, int z) Cell(Vector3 p)
