@@ -94,7 +94,7 @@ public sealed class SphereBrush : Component
         var surface = layer.Surface!;
         var texture = layer.Texture!;
         var px = MemoryMarshal.Cast<byte, uint>(texture.Pixels.AsSpan());
-        int width = texture.Width;
+        int width = surface.Width;
         var first = _dabs[0];
         var axis = _dabs[dabs - 1] - first;
         _entries.Clear();
@@ -118,14 +118,21 @@ public sealed class SphereBrush : Component
         int steelR = ToByte(SteelColor.R), steelG = ToByte(SteelColor.G), steelB = ToByte(SteelColor.B);
         var shades = SteelShades;
         bool counted = layer.Counters.Count > 0;
+        var dabAt = _dabs;
 
-        foreach (int entry in _entries)
+        foreach (int entry in CollectionsMarshal.AsSpan(_entries))
         {
             var point = surface.EntryPoint(entry);
-            float along = Vector3.Dot(point - first, axis) * alongScale;
-            int fromDab = Math.Max(0, (int)MathF.Floor(along - reach)), toDab = Math.Min(dabs - 1, (int)MathF.Ceiling(along + reach));
-            int k = surface.EntryTexel(entry);
-            int y = k / width, x = k - y * width;
+            int fromDab = 0, toDab = dabs - 1;
+            if (dabs > 1)
+            {
+                float along = Vector3.Dot(point - first, axis) * alongScale;
+                // Truncating a value of at least 0 rounds it down; the reach's margin covers the rest.
+                fromDab = (int)MathF.Max(along - reach, 0f);
+                toDab = Math.Min(toDab, (int)MathF.Max(along + reach + 1f, 0f));
+            }
+            int xy = surface.EntryCoordinates(entry);
+            int x = xy & 0xFFFF, y = xy >> 16, k = y * width + x;
             if (!spray)
             {
                 // Brushed steel: streaks along the texture's rows and a fine grain, from a small shared table.
@@ -137,7 +144,7 @@ public sealed class SphereBrush : Component
             uint before = px[k], now = before;
             for (int d = fromDab; d <= toDab; d++)
             {
-                float d2 = Vector3.DistanceSquared(point, _dabs[d]);
+                float d2 = Vector3.DistanceSquared(point, dabAt[d]);
                 if (d2 > r2) continue;
                 float t = MathF.Sqrt(d2) * inverseRadius;
                 float w = t <= hard ? strength : strength * Smooth(1f - (t - hard) * inverseFade);
@@ -150,7 +157,7 @@ public sealed class SphereBrush : Component
             }
             if (now == before) continue;
             px[k] = now;
-            if (counted) layer.CountChange(k, before, now);
+            if (counted && surface.EntryCovered(entry)) layer.CountCoveredChange(before, now);
             texture.MarkDirty(x, y);
         }
     }
