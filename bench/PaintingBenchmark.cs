@@ -21,6 +21,7 @@ public sealed class PaintingBenchmark : IBenchmark
     private const float LiftDistance = 0.3f;
     private const int WarmUpFrames = 3000;
     private const int MeasuredFrames = 1000;
+    private const int LeastOfRuns = 5;
 
     public string Name => "painting";
     public string Description => "1024² grinder stroke frame (brush, counters, changed-rectangle copy) and a scripted full-car grind";
@@ -64,14 +65,21 @@ public sealed class PaintingBenchmark : IBenchmark
                 copyTimes[measured] = Stopwatch.GetElapsedTime(counted, copied).TotalMilliseconds;
             }
 
+            Action frame = Frame;
+            // The rust comes back (counted afresh) and the strokes start again from the first point.
+            void Restart()
+            {
+                layer.Clear();
+                _ = counter.Total;
+                CopyChangedRectangles(texture, upload);
+                brush.EndStroke();
+                next = 0;
+            }
+
             // Warm-up long enough for the runtime to settle on its final compiled code (as it has a few
-            // seconds into a game), then the rust comes back so the measured strokes grind a fresh body.
-            for (int i = 0; i < WarmUpFrames; i++) Frame();
-            layer.Clear();
-            _ = counter.Total;
-            CopyChangedRectangles(texture, upload);
-            brush.EndStroke();
-            next = 0;
+            // seconds into a game), then the measured strokes grind a fresh body.
+            for (int i = 0; i < WarmUpFrames; i++) frame();
+            Restart();
             _copiedTexels = _copies = _copiedRects = 0;
 
             var wall = new List<double>(MeasuredFrames);
@@ -81,7 +89,7 @@ public sealed class PaintingBenchmark : IBenchmark
             for (measured = 0; measured < MeasuredFrames; measured++)
             {
                 double cpuStart = ThreadCpu.Milliseconds();
-                wall.Add(Timed(Frame));
+                wall.Add(Timed(frame));
                 cpu.Add(ThreadCpu.Milliseconds() - cpuStart);
             }
             measured = -1;
@@ -89,25 +97,33 @@ public sealed class PaintingBenchmark : IBenchmark
             collections = GC.CollectionCount(0) - collections;
             // Changes are kept per tile: a dab that reaches over a panel seam uploads the two places it touched.
             output.WriteLine($"changed area: {_copiedTexels / Math.Max(1, _copies)} texels in {_copiedRects / (double)Math.Max(1, _copies):F1} rectangles a frame on average");
+
+            // The same strokes again from a fresh body: a frame's least time over the runs is its own cost,
+            // while one run's slowest frames on a busy machine are mostly time lost to other processes.
+            var least = wall.ToList();
+            for (int run = 1; run < LeastOfRuns; run++)
+            {
+                Restart();
+                for (int i = 0; i < MeasuredFrames; i++) least[i] = Math.Min(least[i], Timed(frame));
+            }
             output.WriteLine($"stroke frame, wall clock: {Summary(wall)} over {wall.Count} frames");
             if (ThreadCpu.Available)
                 output.WriteLine($"stroke frame, this thread's processor time (leaves out time lost to other processes): {Summary(cpu)}");
+            output.WriteLine($"stroke frame, least of {LeastOfRuns} runs of the same strokes: {Summary(least)}");
             output.WriteLine($"its parts (median / worst): brush {Median(brushTimes):F3} / {brushTimes.Max():F3} ms, counters {Median(counterTimes):F3} / {counterTimes.Max():F3} ms, changed-area copy {Median(copyTimes):F3} / {copyTimes.Max():F3} ms");
             output.WriteLine($"allocated while stroking: {allocated / (double)wall.Count:F0} bytes a frame, {collections} collections");
 
             // Clearing raises the modified notice: the next read counts the whole layer again, once.
             layer.Clear();
             double recount = Timed(() => _ = counter.Total);
-            CopyChangedRectangles(texture, upload);
             output.WriteLine($"full recount after a modified notice: {recount:F2} ms");
-            brush.EndStroke();
-            next = 0;
+            Restart();
             int frames = 0;
             double total = 0, worst = 0;
             const int maxFrames = 200_000;
             while (frames < maxFrames)
             {
-                double t = Timed(Frame);
+                double t = Timed(frame);
                 total += t;
                 worst = Math.Max(worst, t);
                 frames++;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 using Platform.Core;
 using Platform.Physics;
 using Platform.Rendering;
@@ -109,13 +110,17 @@ public sealed class SphereBrush : Component
         bool spray = Mode == SphereBrushMode.Spray;
         int markShift = 8 * (int)MarkChannel;
         uint markBit = 1u << markShift;
-        int tolerance = (int)MathF.Round(Math.Clamp(DoneTolerance, 0f, 1f) * 255f);
+        var tolerance = Vector128.Create((int)MathF.Round(Math.Clamp(DoneTolerance, 0f, 1f) * 255f));
         float r2 = radius * radius;
         float hard = Math.Clamp(Hardness, 0f, 0.999f);
         float strength = Math.Clamp(Strength, 0f, 1f);
         float inverseRadius = 1f / radius, inverseFade = 1f / (1f - hard);
-        int r = Color.R8, g = Color.G8, b = Color.B8;
-        int steelR = ToByte(SteelColor.R), steelG = ToByte(SteelColor.G), steelB = ToByte(SteelColor.B);
+        var look = Vector128.Create(Color.R8, Color.G8, Color.B8, 0);
+        var lookF = Vector128.ConvertToSingle(look);
+        var steel = Vector128.Create(ToByte(SteelColor.R), ToByte(SteelColor.G), ToByte(SteelColor.B), 0);
+        // Each step rounds to the nearest value: up when rising, down when falling.
+        var half = Vector128.Create(0.5f);
+        var minusHalf = Vector128.Create(-0.5f);
         var shades = SteelShades;
         bool counted = layer.Counters.Count > 0;
         var dabAt = _dabs;
@@ -137,22 +142,24 @@ public sealed class SphereBrush : Component
             {
                 // Brushed steel: streaks along the texture's rows and a fine grain, from a small shared table.
                 int shade = shades[(y * 37 + x / 11) & 1023] + (shades[(k * 13) & 1023] - 256) / 3;
-                r = Math.Min(steelR * shade >> 8, 255);
-                g = Math.Min(steelG * shade >> 8, 255);
-                b = Math.Min(steelB * shade >> 8, 255);
+                look = Vector128.Min(steel * shade >> 8, Vector128.Create(255, 255, 255, 0));
+                lookF = Vector128.ConvertToSingle(look);
             }
             uint before = px[k], now = before;
             for (int d = fromDab; d <= toDab; d++)
             {
                 float d2 = Vector3.DistanceSquared(point, dabAt[d]);
                 if (d2 > r2) continue;
+                // Full strength inside the hard core (the fade's argument clamps to 1 there), fading out beyond.
                 float t = MathF.Sqrt(d2) * inverseRadius;
-                float w = t <= hard ? strength : strength * Smooth(1f - (t - hard) * inverseFade);
+                float w = strength * Smooth(MathF.Min(1f - (t - hard) * inverseFade, 1f));
                 if (w < 0.002f) continue;
-                int nr = Toward((int)(now & 0xFF), r, w), ng = Toward((int)(now >> 8 & 0xFF), g, w), nb = Toward((int)(now >> 16 & 0xFF), b, w);
-                int farthest = Math.Max(Math.Abs(nr - r), Math.Max(Math.Abs(ng - g), Math.Abs(nb - b)));
-                bool done = ((now & markBit) != 0) == spray || farthest <= tolerance;
-                now = (now & 0xFF000000) | (uint)nr | (uint)ng << 8 | (uint)nb << 16;
+                // The three colour channels step toward the look side by side (alpha stays 0 here).
+                var from = Vector128.ConvertToSingle(Unpack(now & 0xFFFFFF));
+                var toward = Vector128.ConvertToInt32(from + (lookF - from) * w
+                    + Vector128.ConditionalSelect(Vector128.GreaterThanOrEqual(lookF, from), half, minusHalf));
+                bool done = ((now & markBit) != 0) == spray || Vector128.LessThanOrEqualAll(Vector128.Abs(toward - look), tolerance);
+                now = (now & 0xFF000000) | Pack(toward);
                 now = done == spray ? now | markBit : now & ~markBit;
             }
             if (now == before) continue;
@@ -162,8 +169,13 @@ public sealed class SphereBrush : Component
         }
     }
 
-    /// <summary>One step from a channel value toward the brush's, rounded to the nearest value.</summary>
-    private static int Toward(int from, int to, float w) => (int)(from + (to - from) * w + (to >= from ? 0.5f : -0.5f));
+    /// <summary>The four channels of a texel (R lowest), one to a lane.</summary>
+    private static Vector128<int> Unpack(uint texel) =>
+        Vector128.WidenLower(Vector128.WidenLower(Vector128.CreateScalar(texel).AsByte())).AsInt32();
+
+    /// <summary>Four channel values of 0 to 255 back into a texel.</summary>
+    private static uint Pack(Vector128<int> channels) =>
+        Vector128.Narrow(Vector128.Narrow(channels, channels), Vector128<short>.Zero).AsUInt32().ToScalar();
 
     private static float Smooth(float x) => x * x * (3f - 2f * x);
 
