@@ -99,9 +99,9 @@ public sealed class PaintSurface
     /// <summary>
     /// Adds to <paramref name="entries"/> every filled texel within <paramref name="radius"/> of the segment
     /// from <paramref name="from"/> to <paramref name="to"/> (layer space; the same point twice: a sphere),
-    /// as entries of the index, in cell order; <see cref="EntryTexel"/>, <see cref="EntryPoint"/> and the
-    /// others read them.
-    /// A brush sweeping from one hit to the next visits each texel once however many dabs cover it.
+    /// as entries of the index, in cell order, for <see cref="EntryTexel"/>, <see cref="EntryPoint"/> and
+    /// the others to read. A brush sweeping from one hit to the next visits each texel once however many
+    /// dabs cover it.
     /// </summary>
     internal void Gather(Vector3 from, Vector3 to, float radius, List<int> entries)
     {
@@ -109,7 +109,8 @@ public sealed class PaintSurface
         var axis = to - from;
         float length2 = axis.LengthSquared();
         float inverseLength2 = length2 > 0 ? 1f / length2 : 0f;
-        // A cell whose centre is farther than this from the segment holds nothing within the radius.
+        // A cell whose centre is farther than this (the radius and half the cell's diagonal, √3 / 2 of
+        // its edge and a hair) from the segment holds nothing within the radius.
         float cellReach = radius + _cellSize * 0.8661f;
         float cellReach2 = cellReach * cellReach;
         var lo = Cell(Vector3.Min(from, to) - new Vector3(radius));
