@@ -116,8 +116,14 @@ public sealed class PaintableTexture : Component
     /// <summary>One texel (index into the texture) changes from <paramref name="before"/> to <paramref name="after"/> (RGBA bytes, R lowest): keeps the counters exact.</summary>
     internal void CountChange(int texel, uint before, uint after)
     {
-        if (before == after || Counters.Count == 0) return;
         if (Surface != null && Surface.Width == _texture!.Width && Surface.Height == _texture.Height && !Surface.IsCovered(texel)) return;
+        CountCoveredChange(before, after);
+    }
+
+    /// <summary>A texel the counters count changed (the caller knows it is covered): keeps the counters exact.</summary>
+    internal void CountCoveredChange(uint before, uint after)
+    {
+        if (before == after) return;
         for (int i = 0; i < Counters.Count; i++) Counters[i].Change(before, after);
     }
 

@@ -129,9 +129,15 @@ public class GameManager : Component
     private IEnumerator LoadPlayer()
     {
         yield return null;
+        ReadStoredPlayer();
+        MainMenuController.menuController!.UpdatePlayerDataInMainMenu();
+    }
+
+    /// <summary>Replaces the player record with the stored one, when there is a readable one.</summary>
+    public static void ReadStoredPlayer()
+    {
         if (SerializationManager.Load(PlayerFolder, PlayerFile) is PlayerObj player)
             PlayerData.playerData!.playerObj = player;
-        MainMenuController.menuController!.UpdatePlayerDataInMainMenu();
     }
 
     private static string CarFileName(Car car) => car.carID + CarFileSuffix;
