@@ -22,11 +22,17 @@ public static class GameScenes
 
     /// <summary>
     /// Loads the first scene. A run that starts past the main menu (for screenshots and demos) first
-    /// places the long-lived services that the main menu would otherwise have made.
+    /// places the long-lived services that the main menu would otherwise have made, and reads the
+    /// stored player record as the menu would: else the scene's first save would write the first-run
+    /// coins and cars over the player's own.
     /// </summary>
     public static void Start(World world, int buildIndex = MainMenu)
     {
-        if (buildIndex != MainMenu && GameManager.gameManager == null) GameServicesBuilder.Build(world);
+        if (buildIndex != MainMenu && GameManager.gameManager == null)
+        {
+            GameServicesBuilder.Build(world);
+            GameManager.ReadStoredPlayer();
+        }
         world.Scenes.LoadNow(buildIndex);
     }
 }

@@ -4,10 +4,11 @@ using EngineTexture = Platform.Rendering.Texture2D;
 
 namespace Platform.Raylib.Rendering;
 
-/// <summary>An engine texture on the GPU; after the first upload only changed rectangles are sent.</summary>
+/// <summary>An engine texture on the GPU; after the first upload only the changed rectangles are sent.</summary>
 internal sealed unsafe class GpuTexture : IDisposable
 {
     private byte[] _scratch = [];
+    private readonly List<(int X, int Y, int W, int H)> _changed = new();
     private bool _smooth;
     private bool _repeat;
 
@@ -22,7 +23,7 @@ internal sealed unsafe class GpuTexture : IDisposable
 
     public static GpuTexture Upload(EngineTexture source)
     {
-        source.TakeDirtyRect();
+        source.ClearDirty();
         Texture2D tex;
         fixed (byte* pixels = source.Pixels)
         {
@@ -41,18 +42,26 @@ internal sealed unsafe class GpuTexture : IDisposable
         return gpu;
     }
 
-    /// <summary>Sends the rectangle that changed since the last upload, if any.</summary>
+    /// <summary>Sends the rectangles that changed since the last upload, if any.</summary>
     public void Refresh(EngineTexture source)
     {
         ApplySampling(source);
-        if (source.TakeDirtyRect() is not var (x, y, w, h)) return;
-        int rowBytes = w * 4;
-        if (_scratch.Length < rowBytes * h) _scratch = new byte[rowBytes * h];
-        byte[] pixels = source.Pixels;
-        for (int row = 0; row < h; row++)
-            Buffer.BlockCopy(pixels, ((y + row) * source.Width + x) * 4, _scratch, row * rowBytes, rowBytes);
-        fixed (byte* data = _scratch)
-            UpdateTextureRec(Texture, new Rectangle(x, y, w, h), data);
+        source.TakeDirtyRects(_changed);
+        foreach (var (x, y, w, h) in _changed)
+        {
+            var rect = new Rectangle(x, y, w, h);
+            if (w == source.Width)
+            {
+                // Whole rows lie side by side in the texture already.
+                fixed (byte* data = &source.Pixels[y * source.Width * 4])
+                    UpdateTextureRec(Texture, rect, data);
+                continue;
+            }
+            if (_scratch.Length < w * h * 4) _scratch = new byte[w * h * 4];
+            source.CopyRect(x, y, w, h, _scratch);
+            fixed (byte* data = _scratch)
+                UpdateTextureRec(Texture, rect, data);
+        }
     }
 
     private void ApplySampling(EngineTexture source)

@@ -87,14 +87,12 @@ public sealed class ChannelCounter : Component
     internal void Change(uint before, uint after)
     {
         if (_stale) return;
-        for (int c = 0; c < 4; c++)
-        {
-            byte was = (byte)(before >> (8 * c)), now = (byte)(after >> (8 * c));
-            if (was != now) _counts[c] += (Counts(now) ? 1 : 0) - (Counts(was) ? 1 : 0);
-        }
+        int threshold = _thresholdByte;
+        _counts[0] += Marked(after, threshold) - Marked(before, threshold);
+        _counts[1] += Marked(after >> 8, threshold) - Marked(before >> 8, threshold);
+        _counts[2] += Marked(after >> 16, threshold) - Marked(before >> 16, threshold);
+        _counts[3] += Marked(after >> 24, threshold) - Marked(before >> 24, threshold);
     }
-
-    private bool Counts(byte value) => PaintMark.IsSet(value) && value >= _thresholdByte;
 
     private void Refresh()
     {

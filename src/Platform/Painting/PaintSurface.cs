@@ -17,9 +17,12 @@ public sealed class PaintSurface
     private readonly Vector3 _gridOrigin;
     private readonly float _cellSize;
     private readonly int _cellsX, _cellsY, _cellsZ;
-    private readonly int[] _cellStart; // cell c holds _cellTexels[_cellStart[c] .. _cellStart[c + 1])
-    private readonly int[] _cellTexels;
-    private readonly Vector3[] _cellPoints; // the positions of _cellTexels, side by side for the brush's scan
+    // Cell c holds the entries _cellStart[c] .. _cellStart[c + 1]: the filled texels in it, in texture
+    // order, with what a brush reads of each side by side (point, texel x and y, whether it is covered).
+    private readonly int[] _cellStart;
+    private readonly Vector3[] _cellPoints;
+    private readonly int[] _cellCoordinates; // x | y << 16
+    private readonly bool[] _cellCovered;
 
     public int Width { get; }
     public int Height { get; }
@@ -35,7 +38,8 @@ public sealed class PaintSurface
     public PaintSurface(int width, int height, Vector3[] position, Vector3[] normal, bool[] covered, bool[] filled, float cellSize = 0.1f)
     {
         int n = width * height;
-        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A paint surface needs a positive size.");
+        if (width <= 0 || height <= 0 || width > ushort.MaxValue || height > ushort.MaxValue)
+            throw new ArgumentOutOfRangeException(nameof(width), "A paint surface needs a positive size of at most 65535 texels a side.");
         if (position.Length != n || normal.Length != n || covered.Length != n || filled.Length != n)
             throw new ArgumentException("Every per-texel array must hold width × height entries.");
         if (!(cellSize > 0)) throw new ArgumentOutOfRangeException(nameof(cellSize), "The grid's cells need a positive size.");
@@ -74,15 +78,17 @@ public sealed class PaintSurface
             _cellStart[c + 1]++;
         }
         for (int c = 0; c < _cellStart.Length - 1; c++) _cellStart[c + 1] += _cellStart[c];
-        _cellTexels = new int[filledCount];
         _cellPoints = new Vector3[filledCount];
+        _cellCoordinates = new int[filledCount];
+        _cellCovered = new bool[filledCount];
         var next = (int[])_cellStart.Clone();
         for (int k = 0; k < n; k++)
         {
             if (cellOf[k] < 0) continue;
             int slot = next[cellOf[k]]++;
-            _cellTexels[slot] = k;
             _cellPoints[slot] = position[k];
+            _cellCoordinates[slot] = k % width | k / width << 16;
+            _cellCovered[slot] = _covered[k];
         }
     }
 
@@ -91,27 +97,57 @@ public sealed class PaintSurface
     public Vector3 NormalAt(int texel) => _normal[texel];
 
     /// <summary>
-    /// Adds to <paramref name="texels"/> every filled texel within <paramref name="radius"/> of
-    /// <paramref name="centre"/> (layer space), with its distance in <paramref name="distances"/>.
+    /// Adds to <paramref name="entries"/> every filled texel within <paramref name="radius"/> of the segment
+    /// from <paramref name="from"/> to <paramref name="to"/> (layer space; the same point twice: a sphere),
+    /// as entries of the index, in cell order, for <see cref="EntryTexel"/>, <see cref="EntryPoint"/> and
+    /// the others to read. A brush sweeping from one hit to the next visits each texel once however many
+    /// dabs cover it.
     /// </summary>
-    public void Gather(Vector3 centre, float radius, List<int> texels, List<float> distances)
+    internal void Gather(Vector3 from, Vector3 to, float radius, List<int> entries)
     {
         float r2 = radius * radius;
-        var lo = Cell(centre - new Vector3(radius));
-        var hi = Cell(centre + new Vector3(radius));
+        var axis = to - from;
+        float length2 = axis.LengthSquared();
+        float inverseLength2 = length2 > 0 ? 1f / length2 : 0f;
+        // A cell whose centre is farther than this (the radius and half the cell's diagonal, √3 / 2 of
+        // its edge and a hair) from the segment holds nothing within the radius.
+        float cellReach = radius + _cellSize * 0.8661f;
+        float cellReach2 = cellReach * cellReach;
+        var lo = Cell(Vector3.Min(from, to) - new Vector3(radius));
+        var hi = Cell(Vector3.Max(from, to) + new Vector3(radius));
         for (int z = Math.Max(0, lo.z); z <= Math.Min(_cellsZ - 1, hi.z); z++)
         for (int y = Math.Max(0, lo.y); y <= Math.Min(_cellsY - 1, hi.y); y++)
         for (int x = Math.Max(0, lo.x); x <= Math.Min(_cellsX - 1, hi.x); x++)
         {
+            var cellCentre = _gridOrigin + (new Vector3(x, y, z) + new Vector3(0.5f)) * _cellSize;
+            if (DistanceSquaredToSegment(cellCentre, from, axis, inverseLength2) > cellReach2) continue;
             int c = (z * _cellsY + y) * _cellsX + x;
             for (int i = _cellStart[c]; i < _cellStart[c + 1]; i++)
-            {
-                float d2 = Vector3.DistanceSquared(_cellPoints[i], centre);
-                if (d2 > r2) continue;
-                texels.Add(_cellTexels[i]);
-                distances.Add(MathF.Sqrt(d2));
-            }
+                if (DistanceSquaredToSegment(_cellPoints[i], from, axis, inverseLength2) <= r2) entries.Add(i);
         }
+    }
+
+    /// <summary>The texel (index into the texture) of an entry found by <see cref="Gather"/>.</summary>
+    internal int EntryTexel(int entry)
+    {
+        int xy = _cellCoordinates[entry];
+        return (xy >> 16) * Width + (xy & 0xFFFF);
+    }
+
+    /// <summary>The texel's column (low half) and row (high half) of an entry found by <see cref="Gather"/>.</summary>
+    internal int EntryCoordinates(int entry) => _cellCoordinates[entry];
+
+    /// <summary>Whether the texel of an entry found by <see cref="Gather"/> is covered (<see cref="IsCovered"/>).</summary>
+    internal bool EntryCovered(int entry) => _cellCovered[entry];
+
+    /// <summary>The surface point of an entry found by <see cref="Gather"/> (its texel's <see cref="PositionAt"/>).</summary>
+    internal Vector3 EntryPoint(int entry) => _cellPoints[entry];
+
+    private static float DistanceSquaredToSegment(Vector3 p, Vector3 from, Vector3 axis, float inverseLength2)
+    {
+        if (inverseLength2 == 0f) return Vector3.DistanceSquared(p, from);
+        float t = Math.Clamp(Vector3.Dot(p - from, axis) * inverseLength2, 0f, 1f);
+        return Vector3.DistanceSquared(p, from + axis * t);
     }
 
     private (int x, int y, int z) Cell(Vector3 p)

@@ -1,3 +1,5 @@
+using Platform.Rendering;
+
 namespace Platform.Painting;
 
 /// <summary>One change of a layer that can be undone: the changed rectangle's pixels before and after.</summary>
@@ -34,11 +36,10 @@ internal sealed class PaintUndoState
     }
 
     /// <summary>Copies a rectangle of a texture's pixels.</summary>
-    public static byte[] Copy(byte[] pixels, int textureWidth, int x, int y, int w, int h)
+    public static byte[] Copy(Texture2D texture, int x, int y, int w, int h)
     {
         var copy = new byte[w * h * 4];
-        for (int row = 0; row < h; row++)
-            Buffer.BlockCopy(pixels, ((y + row) * textureWidth + x) * 4, copy, row * w * 4, w * 4);
+        texture.CopyRect(x, y, w, h, copy);
         return copy;
     }
 }

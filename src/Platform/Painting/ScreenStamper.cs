@@ -33,8 +33,7 @@ public sealed class ScreenStamper : Component
     /// </summary>
     public List<SceneObject> PassThrough { get; } = new();
 
-    private readonly List<int> _texels = new();
-    private readonly List<float> _distances = new();
+    private readonly List<int> _entries = new();
 
     public PaintHistory History { get; } = new();
 
@@ -90,16 +89,16 @@ public sealed class ScreenStamper : Component
         var half = size / (2f * scale);
         float depth = Depth * size.X / scale;
 
-        _texels.Clear();
-        _distances.Clear();
-        surface.Gather(centre, MathF.Sqrt(half.X * half.X + half.Y * half.Y + depth * depth), _texels, _distances);
+        _entries.Clear();
+        surface.Gather(centre, centre, MathF.Sqrt(half.X * half.X + half.Y * half.Y + depth * depth), _entries);
 
         // Where each texel falls on the picture (u right, v up), for the texels that face the camera.
         var hits = new List<(int texel, float u, float v)>();
         int minX = int.MaxValue, minY = int.MaxValue, maxX = -1, maxY = -1;
-        foreach (int k in _texels)
+        foreach (int entry in _entries)
         {
-            var offset = surface.PositionAt(k) - centre;
+            int k = surface.EntryTexel(entry);
+            var offset = surface.EntryPoint(entry) - centre;
             if (MathF.Abs(Vector3.Dot(offset, forward)) > depth) continue;
             if (Vector3.Dot(surface.NormalAt(k), forward) > -0.05f) continue;
             float u = Vector3.Dot(offset, right) / (2f * half.X) + 0.5f;
@@ -120,7 +119,7 @@ public sealed class ScreenStamper : Component
 
         int w = maxX - minX + 1, h = maxY - minY + 1;
         var px = texture.Pixels;
-        byte[]? before = RecordUndo ? PaintUndoState.Copy(px, texture.Width, minX, minY, w, h) : null;
+        byte[]? before = RecordUndo ? PaintUndoState.Copy(texture, minX, minY, w, h) : null;
         Span<byte> old = stackalloc byte[4];
         foreach (var (k, u, v) in hits)
         {
@@ -139,7 +138,7 @@ public sealed class ScreenStamper : Component
             History.Push(new PaintUndoState
             {
                 Layer = layer, X = minX, Y = minY, W = w, H = h, Before = before,
-                After = PaintUndoState.Copy(px, texture.Width, minX, minY, w, h),
+                After = PaintUndoState.Copy(texture, minX, minY, w, h),
             });
         return true;
     }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 using Platform.Core;
 using Platform.Physics;
 using Platform.Rendering;
@@ -40,9 +42,8 @@ public sealed class SphereBrush : Component
     private PaintableTexture? _lastLayer;
     private Vector3 _lastLocal;
     private bool _stroking;
-    private readonly List<int> _texels = new();
-    private readonly List<float> _distances = new();
-    private int _minX, _minY, _maxX, _maxY;
+    private readonly List<int> _entries = new();
+    private readonly Vector3[] _dabs = new Vector3[MaxDabsPerHit];
 
     /// <summary>
     /// Paints at this frame's ray hit of the tool, continuing the stroke from the previous hit when that
@@ -60,17 +61,16 @@ public sealed class SphereBrush : Component
         float radius = Radius / PaintLayers.Scale(layer);
         if (!(radius > 0)) return;
 
-        _minX = _minY = int.MaxValue;
-        _maxX = _maxY = -1;
+        int dabs = 1;
+        _dabs[0] = local;
         if (_stroking && _lastCollider == hit.Collider && _lastLayer == layer)
         {
             float step = MathF.Max(radius * Spacing, 1e-4f);
-            int dabs = Math.Clamp((int)MathF.Ceiling(Vector3.Distance(_lastLocal, local) / step), 1, MaxDabsPerHit);
-            for (int i = 1; i <= dabs; i++) Dab(layer, Vector3.Lerp(_lastLocal, local, i / (float)dabs), radius);
+            dabs = Math.Clamp((int)MathF.Ceiling(Vector3.Distance(_lastLocal, local) / step), 1, MaxDabsPerHit);
+            for (int i = 1; i <= dabs; i++) _dabs[i - 1] = Vector3.Lerp(_lastLocal, local, i / (float)dabs);
         }
-        else Dab(layer, local, radius);
+        Paint(layer, dabs, radius);
 
-        if (_maxX >= 0) layer.Texture!.MarkDirty(_minX, _minY, _maxX - _minX + 1, _maxY - _minY + 1);
         _stroking = true;
         _lastCollider = hit.Collider;
         _lastLayer = layer;
@@ -85,62 +85,97 @@ public sealed class SphereBrush : Component
         _lastLayer = null;
     }
 
-    private void Dab(PaintableTexture layer, Vector3 centre, float radius)
+    /// <summary>
+    /// Lays the dabs at <see cref="_dabs"/> one after the other. Every texel within reach of the line of
+    /// dabs is visited once and takes the dabs that cover it in order, so the result is that of dabbing
+    /// one by one while the work follows the area the stroke covers, not the number of dabs over it.
+    /// </summary>
+    private void Paint(PaintableTexture layer, int dabs, float radius)
     {
         var surface = layer.Surface!;
         var texture = layer.Texture!;
-        var px = texture.Pixels;
-        int width = texture.Width;
-        _texels.Clear();
-        _distances.Clear();
-        surface.Gather(centre, radius, _texels, _distances);
+        var px = MemoryMarshal.Cast<byte, uint>(texture.Pixels.AsSpan());
+        int width = surface.Width;
+        var first = _dabs[0];
+        var axis = _dabs[dabs - 1] - first;
+        _entries.Clear();
+        // A little wider than the radius, so rounding never loses a texel that one of the dabs reaches.
+        surface.Gather(first, _dabs[dabs - 1], radius * 1.001f + 1e-6f, _entries);
+
+        // Which dabs can reach a texel follows from where it lies along the line: the dabs are evenly spaced.
+        float length2 = axis.LengthSquared();
+        float alongScale = dabs > 1 && length2 > 0 ? (dabs - 1) / length2 : 0f;
+        float reach = dabs > 1 && length2 > 0 ? radius * (dabs - 1) / MathF.Sqrt(length2) + 1f : dabs;
 
         bool spray = Mode == SphereBrushMode.Spray;
-        int mark = (int)MarkChannel;
-        int tolerance = (int)MathF.Round(Math.Clamp(DoneTolerance, 0f, 1f) * 255f);
+        int markShift = 8 * (int)MarkChannel;
+        uint markBit = 1u << markShift;
+        var tolerance = Vector128.Create((int)MathF.Round(Math.Clamp(DoneTolerance, 0f, 1f) * 255f));
+        float r2 = radius * radius;
         float hard = Math.Clamp(Hardness, 0f, 0.999f);
         float strength = Math.Clamp(Strength, 0f, 1f);
         float inverseRadius = 1f / radius, inverseFade = 1f / (1f - hard);
-        int r = Color.R8, g = Color.G8, b = Color.B8;
-        int steelR = ToByte(SteelColor.R), steelG = ToByte(SteelColor.G), steelB = ToByte(SteelColor.B);
+        var look = Vector128.Create(Color.R8, Color.G8, Color.B8, 0);
+        var lookF = Vector128.ConvertToSingle(look);
+        var steel = Vector128.Create(ToByte(SteelColor.R), ToByte(SteelColor.G), ToByte(SteelColor.B), 0);
+        // Each step rounds to the nearest value: up when rising, down when falling.
+        var half = Vector128.Create(0.5f);
+        var minusHalf = Vector128.Create(-0.5f);
         var shades = SteelShades;
         bool counted = layer.Counters.Count > 0;
-        int minX = _minX, minY = _minY, maxX = _maxX, maxY = _maxY;
+        var dabAt = _dabs;
 
-        for (int n = 0; n < _texels.Count; n++)
+        foreach (int entry in CollectionsMarshal.AsSpan(_entries))
         {
-            float t = _distances[n] * inverseRadius;
-            float w = t <= hard ? strength : strength * Smooth(1f - (t - hard) * inverseFade);
-            if (w < 0.002f) continue;
-            int k = _texels[n];
-            int y = k / width, x = k - y * width;
+            var point = surface.EntryPoint(entry);
+            int fromDab = 0, toDab = dabs - 1;
+            if (dabs > 1)
+            {
+                float along = Vector3.Dot(point - first, axis) * alongScale;
+                // Truncating a value of at least 0 rounds it down; the reach's margin covers the rest.
+                fromDab = (int)MathF.Max(along - reach, 0f);
+                toDab = Math.Min(toDab, (int)MathF.Max(along + reach + 1f, 0f));
+            }
+            int xy = surface.EntryCoordinates(entry);
+            int x = xy & 0xFFFF, y = xy >> 16, k = y * width + x;
             if (!spray)
             {
                 // Brushed steel: streaks along the texture's rows and a fine grain, from a small shared table.
                 int shade = shades[(y * 37 + x / 11) & 1023] + (shades[(k * 13) & 1023] - 256) / 3;
-                r = Math.Min(steelR * shade >> 8, 255);
-                g = Math.Min(steelG * shade >> 8, 255);
-                b = Math.Min(steelB * shade >> 8, 255);
+                look = Vector128.Min(steel * shade >> 8, Vector128.Create(255, 255, 255, 0));
+                lookF = Vector128.ConvertToSingle(look);
             }
-            int i = k * 4;
-            uint before = BitConverter.ToUInt32(px, i);
-            int nr = Toward(px[i], r, w), ng = Toward(px[i + 1], g, w), nb = Toward(px[i + 2], b, w);
-            int farthest = Math.Max(Math.Abs(nr - r), Math.Max(Math.Abs(ng - g), Math.Abs(nb - b)));
-            px[i] = (byte)nr; px[i + 1] = (byte)ng; px[i + 2] = (byte)nb;
-            bool done = PaintMark.IsSet((byte)(before >> (8 * mark))) == spray || farthest <= tolerance;
-            px[i + mark] = PaintMark.With(px[i + mark], done == spray);
-            if (counted) layer.CountChange(k, before, BitConverter.ToUInt32(px, i));
-
-            if (x < minX) minX = x;
-            if (x > maxX) maxX = x;
-            if (y < minY) minY = y;
-            if (y > maxY) maxY = y;
+            uint before = px[k], now = before;
+            for (int d = fromDab; d <= toDab; d++)
+            {
+                float d2 = Vector3.DistanceSquared(point, dabAt[d]);
+                if (d2 > r2) continue;
+                // Full strength inside the hard core (the fade's argument clamps to 1 there), fading out beyond.
+                float t = MathF.Sqrt(d2) * inverseRadius;
+                float w = strength * Smooth(MathF.Min(1f - (t - hard) * inverseFade, 1f));
+                if (w < 0.002f) continue;
+                // The three colour channels step toward the look side by side (alpha stays 0 here).
+                var from = Vector128.ConvertToSingle(Unpack(now & 0xFFFFFF));
+                var toward = Vector128.ConvertToInt32(from + (lookF - from) * w
+                    + Vector128.ConditionalSelect(Vector128.GreaterThanOrEqual(lookF, from), half, minusHalf));
+                bool done = ((now & markBit) != 0) == spray || Vector128.LessThanOrEqualAll(Vector128.Abs(toward - look), tolerance);
+                now = (now & 0xFF000000) | Pack(toward);
+                now = done == spray ? now | markBit : now & ~markBit;
+            }
+            if (now == before) continue;
+            px[k] = now;
+            if (counted && surface.EntryCovered(entry)) layer.CountCoveredChange(before, now);
+            texture.MarkDirty(x, y);
         }
-        _minX = minX; _minY = minY; _maxX = maxX; _maxY = maxY;
     }
 
-    /// <summary>One step from a channel value toward the brush's, rounded to the nearest value.</summary>
-    private static int Toward(int from, int to, float w) => (int)(from + (to - from) * w + (to >= from ? 0.5f : -0.5f));
+    /// <summary>The four channels of a texel (R lowest), one to a lane.</summary>
+    private static Vector128<int> Unpack(uint texel) =>
+        Vector128.WidenLower(Vector128.WidenLower(Vector128.CreateScalar(texel).AsByte())).AsInt32();
+
+    /// <summary>Four channel values of 0 to 255 back into a texel.</summary>
+    private static uint Pack(Vector128<int> channels) =>
+        Vector128.Narrow(Vector128.Narrow(channels, channels), Vector128<short>.Zero).AsUInt32().ToScalar();
 
     private static float Smooth(float x) => x * x * (3f - 2f * x);
 

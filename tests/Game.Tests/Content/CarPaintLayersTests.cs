@@ -87,5 +87,26 @@ public class CarPaintLayersTests : IDisposable
         Assert.Equal(counter.Total, Done());
         layer.NotifyModified(false);
         Assert.Equal(counter.Total, Done());
+        if (layerName == "rusty") AssertBrighterThanTheWreck(layer);
+    }
+
+    /// <summary>Ground steel stands out from the wreck: every counted texel is lighter than the palest faded paint and nearly grey.</summary>
+    private static void AssertBrighterThanTheWreck(PaintableTexture layer)
+    {
+        var px = layer.Texture!.Pixels;
+        var wreck = layer.BaseTexture!.Pixels;
+        float Lightness(byte[] p, int i) => (0.2126f * p[i] + 0.7152f * p[i + 1] + 0.0722f * p[i + 2]) / 255f;
+        float ground = 0f, before = 0f;
+        int covered = 0;
+        for (int k = 0; k < px.Length / 4; k++)
+        {
+            if (!layer.Surface!.IsCovered(k)) continue;
+            covered++;
+            ground += Lightness(px, k * 4);
+            before += Lightness(wreck, k * 4);
+            Assert.InRange(Math.Max(px[k * 4], Math.Max(px[k * 4 + 1], px[k * 4 + 2])) - Math.Min(px[k * 4], Math.Min(px[k * 4 + 1], px[k * 4 + 2])), 0, 40);
+        }
+        Assert.True(ground / covered > 0.8f, $"ground steel averages {ground / covered:0.00} in lightness");
+        Assert.True(ground / covered > before / covered + 0.2f, $"ground steel {ground / covered:0.00} against the wreck's {before / covered:0.00}");
     }
 }

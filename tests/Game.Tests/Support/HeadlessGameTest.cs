@@ -9,10 +9,10 @@ namespace Game.Tests.Support;
 /// </summary>
 public abstract class HeadlessGameTest : IDisposable
 {
-    protected HeadlessGameTest(float frameTime = 1f / 60f)
+    protected HeadlessGameTest(float frameTime = 1f / 60f, int width = 1280, int height = 720)
     {
         StaticInstances.Reset();
-        Host = new HeadlessHost(frameTime: frameTime);
+        Host = new HeadlessHost(frameTime: frameTime, width: width, height: height);
         Logs = new CapturingLogSink();
         Scenes = new TestScenes(Host);
     }

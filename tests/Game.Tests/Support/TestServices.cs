@@ -11,7 +11,7 @@ public sealed class TestServices
 {
     public const ulong StartingCoins = 500;
 
-    private TestServices(SceneObject obj, GameManager manager, PlayerData playerData)
+    private TestServices(SceneObject obj, RecordingGameManager manager, PlayerData playerData)
     {
         Object = obj;
         Manager = manager;
@@ -19,7 +19,7 @@ public sealed class TestServices
     }
 
     public SceneObject Object { get; }
-    public GameManager Manager { get; }
+    public RecordingGameManager Manager { get; }
     public PlayerData PlayerData { get; }
 
     public Car[] Cars => Manager.cars;
@@ -31,7 +31,7 @@ public sealed class TestServices
         world.Build(() =>
         {
             var obj = new SceneObject(world, "Services");
-            var manager = obj.AddComponent<GameManager>();
+            var manager = obj.AddComponent<RecordingGameManager>();
             manager.cars = Enumerable.Range(0, cars).Select(MakeCar).ToArray();
             var playerData = obj.AddComponent<PlayerData>();
             playerData.playerObj = new PlayerObj { playerCash = StartingCoins };

@@ -135,4 +135,66 @@ public class SphereBrushTests : HostedTest
         Assert.Equal(1, paint.Texture.GetPixel(32, 32).B8 & 1);
         Assert.Equal(rusty.Base.GetPixel(32, 32), rusty.Texture.GetPixel(32, 32));
     }
+
+    [Theory]
+    [InlineData(SphereBrushMode.Spray)]
+    [InlineData(SphereBrushMode.Grind)]
+    public void A_fast_drag_in_one_hit_leaves_what_the_same_dabs_leave_hit_by_hit(SphereBrushMode mode)
+    {
+        var once = FlatLayer.Create(W, marked: mode == SphereBrushMode.Grind);
+        var stepwise = FlatLayer.Create(W, marked: mode == SphereBrushMode.Grind);
+        var brush = Brush(mode, strength: 0.3f, radius: 0.1f);
+        // 0.5 apart at a spacing of 0.04: thirteen dabs between the two hits, each reached by its neighbours.
+        Vector3 from = new(0.2f, 0f, 0.3f), to = new(0.6f, 0f, 0.6f);
+        const int dabs = 13;
+        brush.PaintAt(once.HitAt(from.X, from.Z));
+        brush.PaintAt(once.HitAt(to.X, to.Z));
+        brush.EndStroke();
+        for (int i = 0; i <= dabs; i++)
+        {
+            var p = Vector3.Lerp(from, to, i / (float)dabs);
+            brush.PaintAt(stepwise.HitAt(p.X, p.Z));
+        }
+
+        Assert.Equal(stepwise.Texture.Pixels, once.Texture.Pixels);
+        Assert.NotEqual(once.Base.Pixels, once.Texture.Pixels);
+        Assert.Equal(stepwise.Counter.GetCount(2), once.Counter.GetCount(2));
+        Assert.Equal(once.Recount().counts[2], once.Counter.GetCount(2));
+    }
+
+    [Fact]
+    public void A_dab_over_a_seam_uploads_the_two_places_it_painted_and_nothing_between()
+    {
+        // Two islands of the texture, 16 texels wide at either edge, lie on the same strip of the surface.
+        const int size = 128, island = 16;
+        var flat = FlatLayer.Create(W, size: size);
+        int n = size * size;
+        var position = new Vector3[n];
+        var normal = new Vector3[n];
+        var filled = new bool[n];
+        for (int y = 0; y < size; y++)
+        for (int x = 0; x < size; x++)
+        {
+            int column = x < island ? x : x >= size - island ? x - (size - island) : -1;
+            if (column < 0) continue;
+            int k = y * size + x;
+            position[k] = new Vector3((column + 0.5f) / island * 0.2f, 0f, 1f - (y + 0.5f) / size);
+            normal[k] = Vector3.UnitY;
+            filled[k] = true;
+        }
+        flat.Layer.Surface = new PaintSurface(size, size, position, normal, filled, filled, cellSize: 0.08f);
+        var rects = new List<(int X, int Y, int W, int H)>();
+        flat.Texture.TakeDirtyRects(rects);
+
+        Brush(SphereBrushMode.Spray).PaintAt(flat.HitAt(0.1f, 0.5f));
+
+        flat.Texture.TakeDirtyRects(rects);
+        Assert.Contains(rects, r => r.X < island);
+        Assert.Contains(rects, r => r.X >= size - island);
+        Assert.All(rects, r => Assert.True(r.X + r.W <= island || r.X >= size - island, $"{r} reaches between the islands"));
+        for (int y = 0; y < size; y++)
+        for (int x = 0; x < size; x++)
+            if (flat.Texture.GetPixel(x, y) != flat.Base.GetPixel(x, y))
+                Assert.Contains(rects, r => x >= r.X && x < r.X + r.W && y >= r.Y && y < r.Y + r.H);
+    }
 }

@@ -127,22 +127,9 @@ public sealed class SurfaceSight
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Fill(float[] depthImage, Vector3 a, Vector3 b, Vector3 c)
     {
-        float area = (b.X - a.X) * (c.Y - a.Y) - (c.X - a.X) * (b.Y - a.Y);
-        if (MathF.Abs(area) < 1e-9f) return;
-        int x0 = Math.Max(0, (int)MathF.Floor(MathF.Min(a.X, MathF.Min(b.X, c.X))));
-        int x1 = Math.Min(Size - 1, (int)MathF.Ceiling(MathF.Max(a.X, MathF.Max(b.X, c.X))));
-        int y0 = Math.Max(0, (int)MathF.Floor(MathF.Min(a.Y, MathF.Min(b.Y, c.Y))));
-        int y1 = Math.Min(Size - 1, (int)MathF.Ceiling(MathF.Max(a.Y, MathF.Max(b.Y, c.Y))));
         float ia = 1f / a.Z, ib = 1f / b.Z, ic = 1f / c.Z;
-        for (int y = y0; y <= y1; y++)
-        for (int x = x0; x <= x1; x++)
+        foreach (var (x, y, w0, w1, w2) in new TrianglePixels(a.AsVector2(), b.AsVector2(), c.AsVector2(), Size, Size))
         {
-            float px = x + 0.5f, py = y + 0.5f;
-            float w0 = ((b.X - px) * (c.Y - py) - (c.X - px) * (b.Y - py)) / area;
-            if (w0 < 0) continue;
-            float w1 = ((c.X - px) * (a.Y - py) - (a.X - px) * (c.Y - py)) / area;
-            float w2 = 1 - w0 - w1;
-            if (w1 < 0 || w2 < 0) continue;
             float depth = 1f / (w0 * ia + w1 * ib + w2 * ic);
             int k = y * Size + x;
             if (depth < depthImage[k]) depthImage[k] = depth;

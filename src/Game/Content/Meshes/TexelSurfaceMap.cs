@@ -68,21 +68,9 @@ public sealed class TexelSurfaceMap
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Rasterise(Mesh mesh, int i0, int i1, int i2)
     {
-        Vector2 a = ToTexel(mesh.Uv[i0]), b = ToTexel(mesh.Uv[i1]), c = ToTexel(mesh.Uv[i2]);
-        float area = (b.X - a.X) * (c.Y - a.Y) - (c.X - a.X) * (b.Y - a.Y);
-        if (MathF.Abs(area) < 1e-9f) return;
-        int x0 = Math.Max(0, (int)MathF.Floor(MathF.Min(a.X, MathF.Min(b.X, c.X))));
-        int x1 = Math.Min(Width - 1, (int)MathF.Ceiling(MathF.Max(a.X, MathF.Max(b.X, c.X))));
-        int y0 = Math.Max(0, (int)MathF.Floor(MathF.Min(a.Y, MathF.Min(b.Y, c.Y))));
-        int y1 = Math.Min(Height - 1, (int)MathF.Ceiling(MathF.Max(a.Y, MathF.Max(b.Y, c.Y))));
-        for (int y = y0; y <= y1; y++)
-        for (int x = x0; x <= x1; x++)
+        // The small slack keeps texels on an edge shared by two triangles from falling between them.
+        foreach (var (x, y, w0, w1, w2) in new TrianglePixels(ToTexel(mesh.Uv[i0]), ToTexel(mesh.Uv[i1]), ToTexel(mesh.Uv[i2]), Width, Height, slack: 1e-5f))
         {
-            var p = new Vector2(x + 0.5f, y + 0.5f);
-            float w0 = ((b.X - p.X) * (c.Y - p.Y) - (c.X - p.X) * (b.Y - p.Y)) / area;
-            float w1 = ((c.X - p.X) * (a.Y - p.Y) - (a.X - p.X) * (c.Y - p.Y)) / area;
-            float w2 = 1 - w0 - w1;
-            if (w0 < -1e-5f || w1 < -1e-5f || w2 < -1e-5f) continue;
             int k = y * Width + x;
             _covered[k] = _filled[k] = true;
             _position[k] = mesh.Vertices[i0] * w0 + mesh.Vertices[i1] * w1 + mesh.Vertices[i2] * w2;

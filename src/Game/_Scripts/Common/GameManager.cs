@@ -66,7 +66,7 @@ public class GameManager : Component
     public void LoadPlayerData() => StartSequence(LoadPlayer());
 
     /// <summary>Writes the progress of the car at <paramref name="_carIndex"/> one frame after the sequence starts.</summary>
-    public IEnumerator SaveDynamicCarProps(int _carIndex)
+    public virtual IEnumerator SaveDynamicCarProps(int _carIndex)
     {
         yield return null;
         var car = cars[_carIndex];
@@ -74,14 +74,14 @@ public class GameManager : Component
     }
 
     /// <summary>Writes the player record one frame after the sequence starts.</summary>
-    public IEnumerator SavePlayerData()
+    public virtual IEnumerator SavePlayerData()
     {
         yield return null;
         SerializationManager.Save(PlayerFolder, PlayerFile, PlayerData.playerData!.playerObj);
     }
 
     /// <summary>Writes the ownership of the colour at position <paramref name="_colorID"/> one frame after the sequence starts.</summary>
-    public IEnumerator SaveCarColorData(int _colorID)
+    public virtual IEnumerator SaveCarColorData(int _colorID)
     {
         yield return null;
         var color = PlayerData.playerData!.carColors[_colorID];
@@ -89,7 +89,7 @@ public class GameManager : Component
     }
 
     /// <summary>Writes the ownership of the sticker at position <paramref name="_stickerID"/> one frame after the sequence starts.</summary>
-    public IEnumerator SaveStickerData(int _stickerID)
+    public virtual IEnumerator SaveStickerData(int _stickerID)
     {
         yield return null;
         var sticker = PlayerData.playerData!.stickerTextures[_stickerID];
@@ -129,9 +129,15 @@ public class GameManager : Component
     private IEnumerator LoadPlayer()
     {
         yield return null;
+        ReadStoredPlayer();
+        MainMenuController.menuController!.UpdatePlayerDataInMainMenu();
+    }
+
+    /// <summary>Replaces the player record with the stored one, when there is a readable one.</summary>
+    public static void ReadStoredPlayer()
+    {
         if (SerializationManager.Load(PlayerFolder, PlayerFile) is PlayerObj player)
             PlayerData.playerData!.playerObj = player;
-        MainMenuController.menuController!.UpdatePlayerDataInMainMenu();
     }
 
     private static string CarFileName(Car car) => car.carID + CarFileSuffix;
