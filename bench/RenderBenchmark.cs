@@ -20,18 +20,21 @@ namespace Bench;
 /// </summary>
 public sealed class RenderBenchmark : IBenchmark
 {
-    // Set for the child run under a virtual display, which measures only the drawn frame.
-    private const string DrawnOnlyVariable = "GARAGE_BENCH_DRAWN_ONLY";
-
     public string Name => "render";
     public string Description => "frames per second of a lit scene (about 10 000 triangles) with a canvas of about 50 elements, headless and drawn";
 
     public void Run(TextWriter output)
     {
-        bool drawnOnly = Environment.GetEnvironmentVariable(DrawnOnlyVariable) == "1";
-        if (!drawnOnly) Headless(output);
+        if (ChildRun.Arguments is [var name] && name == Name)
+        {
+            var figures = new StringWriter();
+            Drawn(figures);
+            ChildRun.WriteRow(output, "drawn", figures.ToString().Trim());
+            return;
+        }
+        Headless(output);
         if (DisplayCheck.HasDisplay()) Drawn(output);
-        else if (!drawnOnly) DrawnUnderXvfb(output);
+        else foreach (var (_, value) in ChildRun.Run(Name) ?? []) output.WriteLine(value);
     }
 
     private static World MakeWorld()
@@ -80,28 +83,6 @@ public sealed class RenderBenchmark : IBenchmark
         }
         Raylib.CloseWindow();
         Directory.Delete(world.DataFolder, true);
-    }
-
-    private void DrawnUnderXvfb(TextWriter output)
-    {
-        string? exe = Environment.ProcessPath;
-        if (exe == null || !File.Exists("/usr/bin/xvfb-run"))
-        {
-            output.WriteLine("drawn frame: skipped (no display and no xvfb-run)");
-            return;
-        }
-        var psi = new ProcessStartInfo("/usr/bin/xvfb-run") { UseShellExecute = false, RedirectStandardOutput = true };
-        psi.Environment[DrawnOnlyVariable] = "1";
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", exe }) psi.ArgumentList.Add(a);
-        // Under `dotnet bench.dll` the process is dotnet itself: pass the library on.
-        if (Path.GetFileNameWithoutExtension(exe) == "dotnet") psi.ArgumentList.Add(typeof(RenderBenchmark).Assembly.Location);
-        psi.ArgumentList.Add(Name);
-        using var p = Process.Start(psi);
-        if (p == null) return;
-        // The child prints the harness's heading too: pass on only its figures.
-        foreach (var line in p.StandardOutput.ReadToEnd().Split('\n'))
-            if (line.StartsWith("drawn frame", StringComparison.Ordinal)) output.WriteLine(line);
-        p.WaitForExit();
     }
 
     private static void Report(TextWriter output, string what, int frames, double seconds) =>

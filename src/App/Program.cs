@@ -1,5 +1,6 @@
 using App;
 using Game.Content;
+using Game.Content.Caching;
 using Platform.Core;
 using Platform.UI;
 using Platform.Raylib.Hosting;
@@ -29,6 +30,7 @@ catch (DataFolderException ex)
 using var ownedWorld = world;
 using var ownedLock = folderLock;
 StoredFolders.SweepTemporaryFiles(world.DataFolder);
+ContentCache.Open(world.DataFolder);
 GameScenes.Register(world);
 if (options.PrintClicks)
 {
@@ -43,6 +45,7 @@ int exitCode = new RaylibHost(new RaylibHostOptions
     Frames = options.Frames,
     ScreenshotPath = options.ScreenshotPath,
     FixedFrameTime = options.FrameTime,
+    PrepareScene = options.Scene ?? GameScenes.MainMenu,
     Clicks = options.Clicks.Select(c => new ScriptedClick(c.X, c.Y, c.Frame)).ToList(),
 }).Run(world, w => GameScenes.Start(w, options.Scene ?? GameScenes.MainMenu));
 if (options.PrintScene) Console.WriteLine($"scene {world.Scenes.ActiveSceneIndex} {world.Scenes.ActiveSceneName}");

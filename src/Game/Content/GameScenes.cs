@@ -15,8 +15,8 @@ public static class GameScenes
 
     public static void Register(World world)
     {
-        world.Scenes.Register(MainMenu, "MainMenu", MainMenuSceneBuilder.Build);
-        world.Scenes.Register(Garage, GarageSceneBuilder.SceneName, GarageSceneBuilder.Build);
+        world.Scenes.Register(MainMenu, "MainMenu", MainMenuSceneBuilder.Build, MainMenuSceneBuilder.Prepare);
+        world.Scenes.Register(Garage, GarageSceneBuilder.SceneName, GarageSceneBuilder.Build, GarageSceneBuilder.Prepare);
         world.Scenes.Register(TestDrive, TestDriveSceneBuilder.SceneName, TestDriveSceneBuilder.Build);
     }
 

@@ -37,10 +37,16 @@ public sealed class RaylibHost
             return 1;
         }
 
+        // Drawn in real time, scenes make their content on worker threads while frames go on; with a
+        // fixed frame time the builds make it, so the same run gives the same frames.
+        world.Scenes.PrepareInBackground = _options.FixedFrameTime == null;
+        if (_options.PrepareScene is int first) world.Scenes.PrepareAhead(first);
+
         // The button listener's own connection needs the X library thread-safe before the window's opens.
         X11ButtonListener.PrepareThreads();
         SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
+        // No multisampling: the renderer smooths the 3D view's edges itself, far cheaper on a software renderer.
+        SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
         InitWindow(_options.Width, _options.Height, _options.Title);
         if (!IsWindowReady())
         {
@@ -54,7 +60,7 @@ public sealed class RaylibHost
         int exitCode = 0;
         using (var input = new RaylibInputSampler(X11ButtonListener.TryStart()))
         using (var audio = RaylibAudioDevice.Open())
-        using (var renderer = new RaylibRenderer())
+        using (var renderer = new RaylibRenderer { Timings = _options.PassTimings })
         {
             if (!audio.IsReady) Console.Error.WriteLine("No sound device found; the game runs silent.");
             world.GetSystem<AudioSystem>().Device = audio;
@@ -62,6 +68,9 @@ public sealed class RaylibHost
             world.ScreenWidth = GetScreenWidth();
             world.ScreenHeight = GetScreenHeight();
             World.Current = world;
+            // A new scene leaves its builders' scratch behind: give it back before the first frames
+            // upload the scene's textures and meshes on top of it.
+            world.Scenes.SceneLoaded += (_, _) => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             start?.Invoke(world);
             FramesRun = 0;
             while (!WindowShouldClose() && !world.QuitRequested)
@@ -84,6 +93,8 @@ public sealed class RaylibHost
                 FramesRun++;
                 if (last && _options.ScreenshotPath != null && !SaveScreenshot(_options.ScreenshotPath)) exitCode = 1;
                 EndDrawing();
+                _options.PassTimings?.Mark("present (resolve, swap)");
+                _options.PassTimings?.EndFrame();
                 _options.FramePresented?.Invoke(FramesRun);
                 if (last) break;
             }

@@ -16,6 +16,10 @@ public sealed class RaylibHostOptions
     public float MaxFrameTime { get; init; } = 0.1f;
     /// <summary>Presses to make instead of the mouse's, each at its frame.</summary>
     public IReadOnlyList<ScriptedClick> Clicks { get; init; } = [];
+    /// <summary>The scene whose content is made on worker threads while the window opens (real-time runs only).</summary>
+    public int? PrepareScene { get; init; }
     /// <summary>Called after each frame is on the screen, with its number (the first frame is 1); for measuring.</summary>
     public Action<int>? FramePresented { get; init; }
+    /// <summary>When set, the renderer charges each frame's time to its passes here (slows drawing; for measuring).</summary>
+    public Platform.Raylib.Rendering.RenderPassTimings? PassTimings { get; init; }
 }

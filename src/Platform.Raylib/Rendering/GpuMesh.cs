@@ -7,8 +7,9 @@ namespace Platform.Raylib.Rendering;
 
 /// <summary>
 /// An engine mesh on the GPU: one library mesh per sub-mesh, each holding only the vertices its
-/// triangles use (16-bit indices when they fit, plain triangles otherwise). Arrays come from the
-/// library's allocator, so unloading frees them together with the GPU buffers.
+/// triangles use (16-bit indices when they fit, plain triangles otherwise). The arrays built for
+/// the upload are freed as soon as the buffers hold them (all but the small index array): drawing reads only the buffers, and the
+/// engine mesh keeps the copy that painting and collision read.
 /// </summary>
 internal sealed unsafe class GpuMesh : IDisposable
 {
@@ -85,7 +86,17 @@ internal sealed unsafe class GpuMesh : IDisposable
             }
         }
         UploadMesh(ref m, false);
+        FreeArrays(ref m);
         return m;
+    }
+
+    private static void FreeArrays(ref Mesh m)
+    {
+        MemFree(m.Vertices); m.Vertices = null;
+        MemFree(m.Normals); m.Normals = null;
+        MemFree(m.TexCoords); m.TexCoords = null;
+        MemFree(m.Colors); m.Colors = null;
+        // The indices stay: the library tells indexed meshes from plain triangles by them.
     }
 
     /// <summary>Normals for a mesh that has none, computed without touching the mesh.</summary>

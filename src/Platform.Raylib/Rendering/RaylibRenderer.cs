@@ -9,7 +9,8 @@ namespace Platform.Raylib.Rendering;
 
 /// <summary>
 /// Draws a world into the open window: every enabled camera in depth order (sky or colour clear,
-/// shadows, lit meshes, particles), then the interface. Drawing reads the world and never changes its state; only GPU copies
+/// shadows, lit meshes, particles) into one picture whose edges are then smoothed on the way to
+/// the window, then the interface. Drawing reads the world and never changes its state; only GPU copies
 /// of meshes and textures are made and refreshed. Create it after the window is open.
 /// </summary>
 public sealed class RaylibRenderer : IDisposable
@@ -20,6 +21,7 @@ public sealed class RaylibRenderer : IDisposable
     private readonly SkyPass _sky;
     private readonly ParticlePass _particles;
     private readonly ShadowPass _shadows;
+    private readonly EdgeSmoothingPass _smoothing = new();
     private readonly FontSet _fonts = new();
     private readonly UiPainter _ui;
     private readonly Platform.Rendering.Texture2D _dot = SoftDot(64);
@@ -54,8 +56,14 @@ public sealed class RaylibRenderer : IDisposable
     /// <summary>Triangles of meshes drawn in the last frame (all cameras).</summary>
     public int TrianglesDrawn { get; private set; }
 
+    /// <summary>When set, each pass's time is charged to it (for measuring only: it waits for the GPU after every pass).</summary>
+    public RenderPassTimings? Timings { get; set; }
+
+    private void Mark(string pass) => Timings?.Mark(pass);
+
     public void Draw(World world)
     {
+        Mark("game logic");
         TrianglesDrawn = 0;
         var cameras = Camera.AllOf(world);
         if (cameras.Count == 0) ClearBackground(Raylib_cs.Color.Black);
@@ -65,15 +73,29 @@ public sealed class RaylibRenderer : IDisposable
         {
             bool shadows = _shadows.Available && lights.Count > 0;
             if (shadows) _shadows.Render(world, camera, lights[0]);
+            Mark("shadows");
+            if (first) _smoothing.Begin();
+            else _smoothing.Resume();
             Clear(world, camera, lights, first);
             first = false;
+            Mark("sky, clear");
             BeginView(camera.ProjectionMatrix, camera.WorldToCameraMatrix);
             _lit.Draw(world, camera, lights, shadows ? _shadows : null);
             TrianglesDrawn += _lit.TrianglesDrawn;
+            Rlgl.DrawRenderBatchActive();
+            Mark("lit meshes");
             _particles.Draw(world, camera);
             EndView();
+            _smoothing.Pause();
+            Mark("particles");
+        }
+        if (cameras.Count > 0)
+        {
+            _smoothing.Present();
+            Mark("edge smoothing");
         }
         if (world.FindSystem<UiSystem>() is { } ui) _ui.Draw(ui.CollectDrawList());
+        Mark("interface");
         _meshes.Sweep();
         _textures.Sweep();
     }
@@ -131,6 +153,7 @@ public sealed class RaylibRenderer : IDisposable
     {
         _lit.Dispose();
         _shadows.Dispose();
+        _smoothing.Dispose();
         _meshes.Dispose();
         _textures.Dispose();
         _fonts.Dispose();

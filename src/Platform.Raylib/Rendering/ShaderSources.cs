@@ -47,8 +47,13 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary>
+    /// The lit surface shader. It is compiled once per variant (see <see cref="LitVariant"/>): the
+    /// number of lights, shadows, the fog's formula and unlit surfaces are fixed when compiling,
+    /// because a software renderer runs every branch of a shader for every pixel and would pay
+    /// for features the scene does not use.
+    /// </summary>
     public const string LitFragment = """
-        #version 330
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec4 fragColor;
@@ -57,16 +62,12 @@ internal static class ShaderSources
         uniform vec4 colDiffuse;
         uniform vec3 viewPos;
         uniform vec3 ambientColor;
-        uniform int lightCount;
         uniform vec3 lightDirs[4];
         uniform vec3 lightColors[4];
         uniform float gloss;
         uniform float metallic;
-        uniform int unlit;
-        uniform int fogMode;
         uniform vec3 fogParams;
         uniform vec3 fogColor;
-        uniform int shadowOn;
         uniform sampler2D nearShadow;
         uniform sampler2D farShadow;
         uniform mat4 nearVP;
@@ -76,6 +77,7 @@ internal static class ShaderSources
         out vec4 finalColor;
         """ + Common + """
 
+        #if SHADOWS
         // Lit share of a point in one shadow map: four depth tests blended by the point's place between them.
         float shadowTaps(sampler2D map, vec3 p, float texel)
         {
@@ -105,64 +107,72 @@ internal static class ShaderSources
             if (outside >= 1.0 || f.z >= 1.0) return 1.0;
             return mix(shadowTaps(farShadow, f, shadowTexel.y), 1.0, outside);
         }
+        #endif
 
         float fogAmount(float dist)
         {
-            if (fogMode == 1) return clamp((dist - fogParams.x) / max(fogParams.y - fogParams.x, 1e-4), 0.0, 1.0);
-            if (fogMode == 2) return 1.0 - exp(-fogParams.z * dist);
-            if (fogMode == 3) { float k = fogParams.z * dist; return 1.0 - exp(-k * k); }
+        #if FOG_MODE == 1
+            return clamp((dist - fogParams.x) / max(fogParams.y - fogParams.x, 1e-4), 0.0, 1.0);
+        #elif FOG_MODE == 2
+            return 1.0 - exp(-fogParams.z * dist);
+        #elif FOG_MODE == 3
+            float k = fogParams.z * dist; return 1.0 - exp(-k * k);
+        #else
             return 0.0;
+        #endif
         }
 
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
             vec3 albedo = toLinear(base.rgb);
+            vec3 color = albedo;
+        #if !UNLIT
             vec3 toEye = viewPos - fragPosition;
             float dist = length(toEye);
             vec3 V = toEye / max(dist, 1e-5);
-            vec3 color = albedo;
-            if (unlit == 0)
+            vec3 N = normalize(fragNormal);
+            if (!gl_FrontFacing) N = -N;
+            float g = clamp(gloss, 0.0, 1.0);
+            float m = clamp(metallic, 0.0, 1.0);
+            // Gloss narrows and strengthens the highlight; metal tints it and darkens the diffuse part.
+            float shininess = mix(6.0, 600.0, g * g);
+            float specStrength = mix(0.18, 1.0, g) * (shininess + 8.0) / 25.13;
+            float peak = max(albedo.r, max(albedo.g, albedo.b));
+            vec3 tint = peak > 1e-3 ? albedo / peak : vec3(1.0);
+            vec3 specColor = mix(vec3(1.0), tint, m * 0.85);
+            vec3 diffuseLight = ambientColor * (0.75 + 0.25 * N.y);
+            vec3 spec = vec3(0.0);
+            vec3 flake = vec3(0.0);
+            for (int i = 0; i < LIGHTS; i++)
             {
-                vec3 N = normalize(fragNormal);
-                if (!gl_FrontFacing) N = -N;
-                float g = clamp(gloss, 0.0, 1.0);
-                float m = clamp(metallic, 0.0, 1.0);
-                // Gloss narrows and strengthens the highlight; metal tints it and darkens the diffuse part.
-                float shininess = mix(6.0, 600.0, g * g);
-                float specStrength = mix(0.18, 1.0, g) * (shininess + 8.0) / 25.13;
-                float peak = max(albedo.r, max(albedo.g, albedo.b));
-                vec3 tint = peak > 1e-3 ? albedo / peak : vec3(1.0);
-                vec3 specColor = mix(vec3(1.0), tint, m * 0.85);
-                vec3 diffuseLight = ambientColor * (0.75 + 0.25 * N.y);
-                vec3 spec = vec3(0.0);
-                vec3 flake = vec3(0.0);
-                for (int i = 0; i < 4; i++)
-                {
-                    if (i >= lightCount) break;
-                    vec3 L = -normalize(lightDirs[i]);
-                    float ndl = max(dot(N, L), 0.0);
-                    vec3 lc = lightColors[i];
-                    if (i == 0 && shadowOn == 1 && ndl > 0.0) lc *= lightReaching(fragPosition, N);
-                    diffuseLight += lc * ndl;
-                    vec3 H = normalize(L + V);
-                    float ndh = max(dot(N, H), 0.0);
-                    float edge = smoothstep(0.0, 0.15, ndl);
-                    spec += lc * pow(ndh, shininess) * specStrength * edge;
-                    // Metal flakes under a glossy coat: a wider glow of the paint's own colour around the highlight.
-                    flake += lc * pow(ndh, 24.0) * edge;
-                }
-                float ndv = max(dot(N, V), 0.0);
-                float f1 = 1.0 - ndv;
-                float f2 = f1 * f1;
-                float fresnel = f2 * f2 * f1;
-                vec3 env = skyAlong(reflect(-V, N));
-                float envAmount = g * mix(0.04 + 0.5 * fresnel, 0.55 + 0.3 * fresnel, m);
-                vec3 envColor = mix(vec3(1.0), tint, m * 0.95);
-                color = albedo * diffuseLight * (1.0 - 0.55 * m) + spec * specColor + flake * albedo * (1.6 * m * g)
-                    + env * envAmount * envColor;
-                if (fogMode > 0) color = mix(color, fogColor, fogAmount(dist));
+                vec3 L = -normalize(lightDirs[i]);
+                float ndl = max(dot(N, L), 0.0);
+                vec3 lc = lightColors[i];
+        #if SHADOWS
+                if (i == 0 && ndl > 0.0) lc *= lightReaching(fragPosition, N);
+        #endif
+                diffuseLight += lc * ndl;
+                vec3 H = normalize(L + V);
+                float ndh = max(dot(N, H), 0.0);
+                float edge = smoothstep(0.0, 0.15, ndl);
+                spec += lc * pow(ndh, shininess) * specStrength * edge;
+                // Metal flakes under a glossy coat: a wider glow of the paint's own colour around the highlight.
+                flake += lc * pow(ndh, 24.0) * edge;
             }
+            float ndv = max(dot(N, V), 0.0);
+            float f1 = 1.0 - ndv;
+            float f2 = f1 * f1;
+            float fresnel = f2 * f2 * f1;
+            vec3 env = skyAlong(reflect(-V, N));
+            float envAmount = g * mix(0.04 + 0.5 * fresnel, 0.55 + 0.3 * fresnel, m);
+            vec3 envColor = mix(vec3(1.0), tint, m * 0.95);
+            color = albedo * diffuseLight * (1.0 - 0.55 * m) + spec * specColor + flake * albedo * (1.6 * m * g)
+                + env * envAmount * envColor;
+        #if FOG_MODE > 0
+            color = mix(color, fogColor, fogAmount(dist));
+        #endif
+        #endif
             finalColor = vec4(toSrgb(color), base.a);
         }
         """;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Platform.Core;
 using Platform.Rendering;
 using Raylib_cs;
@@ -11,23 +12,33 @@ namespace Platform.Raylib.Rendering;
 /// around the part of the view from the camera out to <see cref="Reach"/> metres. The box moves
 /// in whole texels so shadow edges stay still while the camera moves.
 /// </summary>
-internal sealed class ShadowCascade : IDisposable
+internal sealed partial class ShadowCascade : IDisposable
 {
     private const float DepthRange = 200f;
+    private const int ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, DepthBufferBit = 0x100;
     private RenderTexture2D _target;
+    private RenderTexture2D _stillLayer;
+    private (int Version, bool WithMoving, Matrix4x4 View, Matrix4x4 Projection)? _mapDrawn;
+    private (int Version, Matrix4x4 View, Matrix4x4 Projection)? _stillLayerDrawn;
 
     public ShadowCascade(int size, float reach)
     {
         Size = size;
         Reach = reach;
+        _target = DepthTarget(size, out bool complete);
+        Complete = complete;
+    }
+
+    private static RenderTexture2D DepthTarget(int size, out bool complete)
+    {
         uint fbo = Rlgl.LoadFramebuffer();
-        uint depth = Rlgl.LoadTextureDepth(size, size, false);
+        uint depth = DepthTexture16(size);
         Rlgl.EnableFramebuffer(fbo);
         Rlgl.FramebufferAttach(fbo, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-        Complete = Rlgl.FramebufferComplete(fbo);
+        complete = Rlgl.FramebufferComplete(fbo);
         Rlgl.DisableFramebuffer();
         var depthTexture = new Texture2D { Id = depth, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR32 };
-        _target = new RenderTexture2D { Id = fbo, Texture = depthTexture with { Id = 0 }, Depth = depthTexture };
+        return new RenderTexture2D { Id = fbo, Texture = depthTexture with { Id = 0 }, Depth = depthTexture };
     }
 
     public int Size { get; }
@@ -43,6 +54,37 @@ internal sealed class ShadowCascade : IDisposable
     /// <summary>Half the width of the box.</summary>
     public float Radius { get; private set; }
     public float TexelWorldSize => 2f * Radius / Size;
+
+    /// <summary>
+    /// The still casters alone, made the first time some casters move; the map is this layer
+    /// with the moving casters drawn over it.
+    /// </summary>
+    public RenderTexture2D StillLayer
+    {
+        get
+        {
+            if (_stillLayer.Id == 0) _stillLayer = DepthTarget(Size, out _);
+            return _stillLayer;
+        }
+    }
+
+    /// <summary>True when the map shows the given version of the still casters (and no moving ones, unless <paramref name="withMoving"/>) in the current box.</summary>
+    public bool MapShows(int stillVersion, bool withMoving) => _mapDrawn == (stillVersion, withMoving, View, Projection);
+
+    public void MarkMapDrawn(int stillVersion, bool withMoving) => _mapDrawn = (stillVersion, withMoving, View, Projection);
+
+    public bool StillLayerShows(int stillVersion) => _stillLayer.Id != 0 && _stillLayerDrawn == (stillVersion, View, Projection);
+
+    public void MarkStillLayerDrawn(int stillVersion) => _stillLayerDrawn = (stillVersion, View, Projection);
+
+    /// <summary>Starts the map as a copy of the still layer.</summary>
+    public void CopyStillLayerToMap()
+    {
+        Rlgl.BindFramebuffer(ReadFramebuffer, StillLayer.Id);
+        Rlgl.BindFramebuffer(DrawFramebuffer, _target.Id);
+        BlitFramebuffer(0, 0, Size, Size, 0, 0, Size, Size, DepthBufferBit);
+        Rlgl.DisableFramebuffer();
+    }
 
     /// <summary>Places the box along the light around the sphere that holds the view out to <see cref="Reach"/>.</summary>
     public void Fit(Camera camera, Light light)
@@ -75,11 +117,56 @@ internal sealed class ShadowCascade : IDisposable
 
     public void Dispose()
     {
-        if (_target.Id != 0)
+        Unload(ref _target);
+        Unload(ref _stillLayer);
+    }
+
+    /// <summary>
+    /// A depth texture of 16 bits a texel: over the map's depth range that is a step of a few
+    /// millimetres, finer than the lit shader's bias, at a quarter of the memory the software
+    /// renderer gives the library's default depth format.
+    /// </summary>
+    private static unsafe uint DepthTexture16(int size)
+    {
+        uint id;
+        GenTextures(1, &id);
+        BindTexture(Texture2DTarget, id);
+        TexImage2D(Texture2DTarget, 0, DepthComponent16, size, size, 0, DepthComponent, UnsignedShort, null);
+        TexParameteri(Texture2DTarget, TextureMinFilter, Nearest);
+        TexParameteri(Texture2DTarget, TextureMagFilter, Nearest);
+        TexParameteri(Texture2DTarget, TextureWrapS, ClampToEdge);
+        TexParameteri(Texture2DTarget, TextureWrapT, ClampToEdge);
+        BindTexture(Texture2DTarget, 0);
+        return id;
+    }
+
+    private const int Texture2DTarget = 0x0DE1, DepthComponent16 = 0x81A5, DepthComponent = 0x1902, UnsignedShort = 0x1403;
+    private const int TextureMinFilter = 0x2801, TextureMagFilter = 0x2800, TextureWrapS = 0x2802, TextureWrapT = 0x2803, Nearest = 0x2600, ClampToEdge = 0x812F;
+    private const string GlLibrary = "libGL.so.1";
+
+    [LibraryImport(GlLibrary, EntryPoint = "glGenTextures")]
+    private static unsafe partial void GenTextures(int count, uint* ids);
+
+    [LibraryImport(GlLibrary, EntryPoint = "glBindTexture")]
+    private static partial void BindTexture(int target, uint id);
+
+    [LibraryImport(GlLibrary, EntryPoint = "glTexImage2D")]
+    private static unsafe partial void TexImage2D(int target, int level, int internalFormat, int width, int height, int border, int format, int type, void* pixels);
+
+    [LibraryImport(GlLibrary, EntryPoint = "glTexParameteri")]
+    private static partial void TexParameteri(int target, int name, int value);
+
+    // The binding's own entry for this takes no arguments: call the library's directly.
+    [LibraryImport(Raylib_cs.Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer")]
+    private static partial void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
+
+    private static void Unload(ref RenderTexture2D target)
+    {
+        if (target.Id != 0)
         {
-            Rlgl.UnloadTexture(_target.Depth.Id);
-            Rlgl.UnloadFramebuffer(_target.Id);
+            Rlgl.UnloadTexture(target.Depth.Id);
+            Rlgl.UnloadFramebuffer(target.Id);
         }
-        _target = default;
+        target = default;
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Platform.Core;
 using Platform.Rendering;
 using Raylib_cs;
@@ -7,7 +8,11 @@ namespace Platform.Raylib.Rendering;
 
 /// <summary>
 /// Shadows of the main light in two cascades: a sharp map for the first metres in front of the
-/// camera (where the car and the tools are) and a coarse one out to the middle distance.
+/// camera (where the car and the tools are) and a coarse one out to the middle distance. A map is
+/// drawn again only when what it shows changes (a caster moved, appeared or changed its mesh, or
+/// the map's box moved with the camera or the light). While some casters keep moving (a car on a
+/// turntable) the still ones are kept in a layer of their own, copied into the map each frame
+/// under the moving ones.
 /// </summary>
 internal sealed class ShadowPass : IDisposable
 {
@@ -23,9 +28,22 @@ internal sealed class ShadowPass : IDisposable
         void main() { }
         """;
 
+    /// <summary>Frames a caster must stay put before it counts as still.</summary>
+    private const int SettleFrames = 30;
+
     private readonly ShaderProgram _shader = new(DepthVertex, DepthFragment);
     private readonly MeshCache _meshes;
     private Raylib_cs.Material _material;
+    private readonly Dictionary<MeshRenderer, (Matrix4x4 Model, int Moved, int Seen)> _lastMoved = new();
+    private readonly List<MeshRenderer> _gone = new();
+    private List<CasterState> _still = new();
+    private List<CasterState> _stillBefore = new();
+    private readonly List<CasterState> _moving = new();
+    private int _frame;
+    private int _stillVersion;
+
+    /// <summary>Everything about one shadow caster that shows in the maps.</summary>
+    private readonly record struct CasterState(MeshRenderer Renderer, GpuMesh Mesh, Matrix4x4 Model, uint DrawnParts, Vector3 Centre, float Radius);
 
     public ShadowPass(MeshCache meshes)
     {
@@ -33,7 +51,7 @@ internal sealed class ShadowPass : IDisposable
         _material = LoadMaterialDefault();
         _material.Shader = _shader.Shader;
         Near = new ShadowCascade(2048, 9f);
-        Far = new ShadowCascade(2048, 48f);
+        Far = new ShadowCascade(1024, 48f);
         Available = Near.Complete && Far.Complete;
     }
 
@@ -47,24 +65,71 @@ internal sealed class ShadowPass : IDisposable
     {
         Near.Fit(camera, light);
         Far.Fit(camera, light);
+        GatherCasters(world);
         Rlgl.DrawRenderBatchActive();
-        Draw(world, Near);
-        Draw(world, Far);
+        foreach (var cascade in new[] { Near, Far })
+        {
+            if (_moving.Count == 0)
+            {
+                if (cascade.MapShows(_stillVersion, false)) continue;
+                Draw(cascade, cascade.Target, _still, clear: true);
+                cascade.MarkMapDrawn(_stillVersion, false);
+                continue;
+            }
+            if (!cascade.StillLayerShows(_stillVersion))
+            {
+                Draw(cascade, cascade.StillLayer, _still, clear: true);
+                cascade.MarkStillLayerDrawn(_stillVersion);
+            }
+            cascade.CopyStillLayerToMap();
+            Draw(cascade, cascade.Target, _moving, clear: false);
+            cascade.MarkMapDrawn(_stillVersion, true);
+        }
     }
 
-    private unsafe void Draw(World world, ShadowCascade cascade)
+    /// <summary>Sorts the casters into still and moving ones; a change among the still ones starts a new version of them.</summary>
+    private void GatherCasters(World world)
     {
-        BeginTextureMode(cascade.Target);
-        Rlgl.ClearScreenBuffers();
+        _frame++;
+        (_still, _stillBefore) = (_stillBefore, _still);
+        _still.Clear();
+        _moving.Clear();
+        foreach (var v in VisibleMesh.In(world, _meshes, null, Layers.AllLayers))
+        {
+            if (!v.Renderer.CastShadows) continue;
+            uint parts = 0;
+            for (int i = 0; i < v.Materials.Length && i < v.Mesh.PartCount && i < 32; i++)
+                if (v.Materials[i] is { Unlit: false, Transparent: false }) parts |= 1u << i;
+            if (parts == 0) continue;
+            // Seen for the first time counts as still: most of a scene never moves.
+            if (!_lastMoved.TryGetValue(v.Renderer, out var seen)) seen = (v.Model, _frame - SettleFrames, _frame);
+            else if (seen.Model != v.Model) seen = (v.Model, _frame, _frame);
+            _lastMoved[v.Renderer] = (seen.Model, seen.Moved, _frame);
+            var state = new CasterState(v.Renderer, v.Mesh, v.Model, parts, v.Centre, v.Radius);
+            (_frame - seen.Moved < SettleFrames ? _moving : _still).Add(state);
+        }
+        if (!_still.SequenceEqual(_stillBefore)) _stillVersion++;
+        // Forget renderers no longer drawn, so they are not kept alive.
+        _gone.Clear();
+        foreach (var (renderer, entry) in _lastMoved)
+            if (entry.Seen != _frame) _gone.Add(renderer);
+        foreach (var r in _gone) _lastMoved.Remove(r);
+    }
+
+    private unsafe void Draw(ShadowCascade cascade, RenderTexture2D target, List<CasterState> casters, bool clear)
+    {
+        BeginTextureMode(target);
+        if (clear) Rlgl.ClearScreenBuffers();
         // Both faces, so open surfaces (a plane, a roof) cast too; the lit shader's normal offset keeps surfaces off their own shadow.
         Rlgl.DisableBackfaceCulling();
         RaylibRenderer.BeginView(cascade.Projection, cascade.View);
-        foreach (var v in VisibleMesh.In(world, _meshes, new Frustum(cascade.LightViewProjection), Layers.AllLayers))
+        var frustum = new Frustum(cascade.LightViewProjection);
+        foreach (var c in casters)
         {
-            if (!v.Renderer.CastShadows) continue;
-            var transform = RaylibSpace.Matrix(v.Model);
-            for (int i = 0; i < v.Mesh.PartCount && i < v.Materials.Length; i++)
-                if (v.Materials[i] is { Unlit: false, Transparent: false }) DrawMesh(v.Mesh.Part(i), _material, transform);
+            if (!frustum.Sees(c.Centre, c.Radius)) continue;
+            var transform = RaylibSpace.Matrix(c.Model);
+            for (int i = 0; i < c.Mesh.PartCount && i < 32; i++)
+                if ((c.DrawnParts & (1u << i)) != 0) DrawMesh(c.Mesh.Part(i), _material, transform);
         }
         RaylibRenderer.EndView();
         Rlgl.EnableBackfaceCulling();

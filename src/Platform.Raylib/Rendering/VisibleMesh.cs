@@ -4,11 +4,11 @@ using Platform.Rendering;
 
 namespace Platform.Raylib.Rendering;
 
-/// <summary>An enabled mesh renderer inside a view, with its uploaded mesh and placement.</summary>
-internal readonly record struct VisibleMesh(MeshRenderer Renderer, GpuMesh Mesh, Material[] Materials, Matrix4x4 Model, Vector3 Centre)
+/// <summary>An enabled mesh renderer inside a view, with its uploaded mesh, placement and world bounding sphere.</summary>
+internal readonly record struct VisibleMesh(MeshRenderer Renderer, GpuMesh Mesh, Material[] Materials, Matrix4x4 Model, Vector3 Centre, float Radius)
 {
-    /// <summary>The enabled renderers on the given layers whose bounds reach into the frustum.</summary>
-    public static IEnumerable<VisibleMesh> In(World world, MeshCache meshes, Frustum frustum, int layerMask)
+    /// <summary>The enabled renderers on the given layers whose bounds reach into the frustum (all of them without one).</summary>
+    public static IEnumerable<VisibleMesh> In(World world, MeshCache meshes, Frustum? frustum, int layerMask)
     {
         foreach (var renderer in world.FindAll<MeshRenderer>())
         {
@@ -21,7 +21,7 @@ internal readonly record struct VisibleMesh(MeshRenderer Renderer, GpuMesh Mesh,
             Vector3 centre = Vector3.Transform(gpu.BoundsCentre, model);
             Vector3 s = renderer.Transform.LossyScale;
             float radius = gpu.BoundsRadius * MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
-            if (frustum.Sees(centre, radius)) yield return new VisibleMesh(renderer, gpu, materials, model, centre);
+            if (frustum is not { } f || f.Sees(centre, radius)) yield return new VisibleMesh(renderer, gpu, materials, model, centre, radius);
         }
     }
 }

@@ -10,6 +10,8 @@ namespace Platform.Raylib.UI;
 /// <summary>
 /// Draws the interface's draw list over the scene: pictures and rounded panels (rotated, cut by
 /// their fill), outlines, texts and carets, each cut to its clip rectangle with the scissor.
+/// The window is not multisampled, so plain shapes get a one-pixel rim that fades out, which
+/// smooths their edges.
 /// </summary>
 internal sealed class UiPainter
 {
@@ -18,6 +20,8 @@ internal sealed class UiPainter
     private readonly List<Vector2> _shape = new();
     private readonly List<Vector2> _inner = new();
     private readonly List<Vector2> _cut = new();
+    private readonly List<Vector2> _rim = new();
+    private readonly List<Vector2> _rimNormals = new();
     private Rect? _scissor;
     private float _screenHeight;
 
@@ -127,7 +131,58 @@ internal sealed class UiPainter
             Vertex(_shape[i], item, 0, 0); Vertex(_shape[j], item, 0, 0); Vertex(_inner[j], item, 0, 0); Vertex(_inner[i], item, 0, 0);
         }
         EndQuads();
+        DrawRim(_shape, item, item.BorderColor, outward: true);
+        if (inner.Width > 0f && inner.Height > 0f) DrawRim(_inner, item, item.BorderColor, outward: false);
     }
+
+    /// <summary>
+    /// A band one pixel wide along a convex polygon's edge, from the shape's colour to clear:
+    /// outside the shape (<paramref name="outward"/>) or inside a hole.
+    /// </summary>
+    private void DrawRim(List<Vector2> poly, UiDrawItem item, EngineColor color, bool outward)
+    {
+        // Corners may repeat points: keep one of each so every edge has a direction.
+        _rim.Clear();
+        foreach (var p in poly)
+            if (_rim.Count == 0 || Vector2.DistanceSquared(_rim[^1], p) > 1e-6f) _rim.Add(p);
+        while (_rim.Count > 1 && Vector2.DistanceSquared(_rim[^1], _rim[0]) <= 1e-6f) _rim.RemoveAt(_rim.Count - 1);
+        int n = _rim.Count;
+        if (n < 3) return;
+        float area = 0f;
+        for (int i = 0; i < n; i++) area += Cross(_rim[i], _rim[(i + 1) % n]);
+        // Outward of a counter-clockwise outline is to the right of each edge; a clockwise one (a slice swept backwards) turns it round.
+        float side = (area >= 0f ? 1f : -1f) * (outward ? 1f : -1f);
+        _rimNormals.Clear();
+        for (int i = 0; i < n; i++)
+        {
+            Vector2 before = EdgeNormal(_rim[(i + n - 1) % n], _rim[i]), after = EdgeNormal(_rim[i], _rim[(i + 1) % n]);
+            Vector2 sum = before + after;
+            _rimNormals.Add(sum.LengthSquared() > 1e-8f ? Vector2.Normalize(sum) * side : after * side);
+        }
+        var c = Bytes(color);
+        BeginQuads(_textures.White.Id);
+        for (int i = 0; i < n; i++)
+        {
+            int j = (i + 1) % n;
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            Vertex(_rim[i], item, 0, 0);
+            Rlgl.Color4ub(c.R, c.G, c.B, 0);
+            Vertex(_rim[i] + _rimNormals[i], item, 0, 0);
+            Vertex(_rim[j] + _rimNormals[j], item, 0, 0);
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            Vertex(_rim[j], item, 0, 0);
+        }
+        EndQuads();
+    }
+
+    private static Vector2 EdgeNormal(Vector2 a, Vector2 b)
+    {
+        Vector2 e = b - a;
+        float length = e.Length();
+        return length > 1e-6f ? new Vector2(e.Y, -e.X) / length : Vector2.Zero;
+    }
+
+    private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
 
     /// <summary>A fan around the polygon's first point (a convex outline, or a radial slice from its centre), textured with the sprite over <paramref name="spriteRect"/>.</summary>
     private void DrawPolygon(List<Vector2> poly, UiDrawItem item, Rect? spriteRect)
@@ -147,6 +202,8 @@ internal sealed class UiPainter
             Textured(poly[last], item, sprite, spriteRect, texture);
         }
         EndQuads();
+        // A picture's own pixels make its edges; a plain shape's edge is smoothed here.
+        if (sprite == null) DrawRim(poly, item, item.Color, outward: true);
     }
 
     /// <summary>

@@ -1,7 +1,12 @@
 namespace Platform.Core;
 
-/// <summary>A scene in build order: its index, name and the builder that creates its objects.</summary>
-public sealed record SceneDefinition(int BuildIndex, string Name, Action<World> Build);
+/// <summary>
+/// A scene in build order: its index, name, the builder that creates its objects and, optionally,
+/// the steps that make its content ahead of the build (meshes, textures, sounds; no scene objects).
+/// The steps must be safe to run on other threads, side by side; the builder must work the same
+/// whether they ran or not.
+/// </summary>
+public sealed record SceneDefinition(int BuildIndex, string Name, Action<World> Build, IReadOnlyList<Action>? Prepare = null);
 
 /// <summary>An asynchronous scene load: progress stops at 0.9 until the new scene replaces the old one.</summary>
 public sealed class SceneLoad
@@ -11,6 +16,8 @@ public sealed class SceneLoad
     public float Progress { get; internal set; }
     public bool IsDone { get; internal set; }
     internal int FramesAtHold;
+    /// <summary>Set while the scene's content is made on worker threads: the progress cannot pass what is made.</summary>
+    internal ScenePreparation? Preparation;
 }
 
 /// <summary>The scenes of a world in build order, the active scene and the pending load.</summary>
@@ -34,7 +41,16 @@ public sealed class SceneManagerState
 
     public void Register(SceneDefinition scene) => _scenes[scene.BuildIndex] = scene;
 
-    public void Register(int buildIndex, string name, Action<World> build) => Register(new SceneDefinition(buildIndex, name, build));
+    public void Register(int buildIndex, string name, Action<World> build, IReadOnlyList<Action>? prepare = null) =>
+        Register(new SceneDefinition(buildIndex, name, build, prepare));
+
+    /// <summary>
+    /// When set (a host drawing in real time), an asynchronous load makes the scene's content on
+    /// worker threads while the old scene goes on, and its progress follows that work up to 0.9.
+    /// Off (headless and fixed-frame-time runs), the content is made by the build at the switch and
+    /// progress grows by <see cref="ProgressPerFrame"/> alone, so runs repeat frame for frame.
+    /// </summary>
+    public bool PrepareInBackground { get; set; }
 
     public bool HasScene(int buildIndex) => _scenes.ContainsKey(buildIndex);
 
@@ -42,6 +58,15 @@ public sealed class SceneManagerState
 
     /// <summary>Raised once a scene has replaced the active one and been built (build index, name); for tools.</summary>
     public event Action<int, string>? SceneLoaded;
+
+    /// <summary>
+    /// Starts making a scene's content on worker threads ahead of loading it (a host opening its
+    /// window), when <see cref="PrepareInBackground"/> is set; the build waits for what is not done.
+    /// </summary>
+    public void PrepareAhead(int buildIndex)
+    {
+        if (PrepareInBackground && _scenes.TryGetValue(buildIndex, out var scene) && scene.Prepare is { Count: > 0 } steps) ScenePreparation.Start(steps);
+    }
 
     /// <summary>Replaces the active scene at once (used for the first scene and by hosts).</summary>
     public void LoadNow(int buildIndex)
@@ -64,6 +89,7 @@ public sealed class SceneManagerState
         }
         // A later request replaces an earlier one that has not switched yet.
         _pending = new SceneLoad(buildIndex);
+        if (PrepareInBackground && _scenes[buildIndex].Prepare is { Count: > 0 } steps) _pending.Preparation = ScenePreparation.Start(steps);
         return _pending;
     }
 
@@ -71,7 +97,8 @@ public sealed class SceneManagerState
     {
         if (_pending == null) return;
         if (_pending.Progress >= 0.9f) { _pending.FramesAtHold++; return; }
-        _pending.Progress = MathF.Min(0.9f, _pending.Progress + ProgressPerFrame);
+        float reached = _pending.Preparation is { } preparation ? 0.9f * preparation.Done : 0.9f;
+        _pending.Progress = MathF.Max(_pending.Progress, MathF.Min(reached, _pending.Progress + ProgressPerFrame));
     }
 
     internal void SwitchIfLoaded()

@@ -1,3 +1,4 @@
+using Game.Content.Caching;
 using Platform.Audio;
 using static Platform.Audio.ClipSynth;
 
@@ -32,7 +33,7 @@ public static class MenuMusic
         [(0f, 72), (1.5f, 76), (2f, 79), (3f, 81), (3.5f, 79)],
     ];
 
-    private static readonly Lazy<AudioClip> Loop = new(Make);
+    private static readonly Lazy<AudioClip> Loop = new(() => CachedContent.Clip("menu music", "", Make));
 
     /// <summary>The loop (set it to loop on its source).</summary>
     public static AudioClip Clip => Loop.Value;

@@ -3,6 +3,9 @@ using Game.Content.Catalogue;
 using Game.Content.Environment;
 using Game.Content.Garage.Interface;
 using Game.Content.Interface;
+using Game.Content.Models;
+using Game.Content.Pictures;
+using Game.Content.Textures;
 using Platform.Audio;
 using Platform.Cameras;
 using Platform.Core;
@@ -32,6 +35,20 @@ public static class GarageSceneBuilder
     public static readonly Vector3 RingAtHome = new(0f, 0f, 5f);
     /// <summary>Where the player stands after buying a car: inside the junkyard, facing home.</summary>
     public static readonly Vector3 PlayerAtJunkyard = new(0f, 0f, 42f);
+
+    /// <summary>
+    /// The garage's heavy content, made on worker threads while a loading bar runs in a real-time
+    /// window: every model's wreck texture (the junkyard shows them all), their list pictures, the
+    /// scenery's textures and the tools' sounds. The build makes whatever of it is still missing.
+    /// </summary>
+    public static IReadOnlyList<Action> Prepare { get; } =
+    [
+        .. CarModels.All.Select(model => (Action)(() => _ = CarAssets.For(model).RustyBodyTexture)),
+        .. CarModels.All.Select(model => (Action)(() => CarPictures.For(model))),
+        () => _ = TextureLibrary.Rust, () => _ = TextureLibrary.Grass, () => _ = TextureLibrary.Dirt,
+        () => _ = TextureLibrary.Shingles, () => _ = TextureLibrary.Siding, () => _ = TextureLibrary.CorrugatedRusty,
+        () => _ = GameSounds.Grinder, () => _ = GameSounds.Spray, () => _ = GameSounds.Drill,
+    ];
 
     public static void Build(World world)
     {

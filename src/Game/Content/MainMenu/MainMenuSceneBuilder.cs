@@ -2,6 +2,7 @@ using Game.Content.Catalogue;
 using Game.Content.Services;
 using Game.Content.Pictures;
 using Game.Content.Models;
+using Game.Content.Textures;
 using Platform.Audio;
 using Platform.Core;
 using Platform.Rendering;
@@ -23,14 +24,44 @@ public static class MainMenuSceneBuilder
 
     public static void Build(World world)
     {
+        // Before the services, whose catalogue wants the sticker pictures: all of it side by side.
+        MakeContent();
         GameServicesBuilder.Build(world);
         BuildMenu(world);
     }
 
+    /// <summary>The scene textures the backdrop's materials use (declared before the steps that read them).</summary>
+    private static readonly Func<Texture2D>[] SceneTextures =
+    [
+        () => TextureLibrary.Concrete, () => TextureLibrary.Brick, () => TextureLibrary.Corrugated, () => TextureLibrary.Steel,
+        () => TextureLibrary.Asphalt, () => TextureLibrary.Chrome, () => TextureLibrary.Rubber, () => TextureLibrary.Wood,
+    ];
+
+    /// <summary>
+    /// The menu's heavy content, each step a picture set, a sound or a texture that takes a good part
+    /// of a second to make: the build makes them side by side first, and a host may run them on
+    /// worker threads ahead of the build (while its window opens).
+    /// </summary>
+    public static IReadOnlyList<Action> Prepare { get; } =
+    [
+        () => _ = MenuMusic.Clip,
+        () => _ = MenuPictures.All,
+        () => _ = GameIcons.All,
+        .. StickerPictures.Names.Select(name => (Action)(() => StickerPictures.Get(name))),
+        .. Enum.GetValues<WheelDesign>().Select(design => (Action)(() => WheelPictures.Get(design))),
+        .. EnginePictures.Names.Select(name => (Action)(() => EnginePictures.Get(name))),
+        () => _ = CarAssets.For(ShowcaseModel).RustyBodyTexture,
+        () => _ = CarAssets.For(ShowcaseModel).PrimerTexture,
+        () => CarAssets.For(ShowcaseModel).Body.PaintSurface(CarAssets.BodyTextureSize),
+        .. SceneTextures.Select(texture => (Action)(() => _ = texture())),
+    ];
+
+    private static void MakeContent() => Parallel.Invoke([.. Prepare]);
+
     /// <summary>Everything of the scene but the long-lived services; returns the menu's controller.</summary>
     public static MainMenuController BuildMenu(World world)
     {
-        PrepareContent();
+        MakeContent();
         var obj = new SceneObject(world, "MainMenuController");
         var menu = obj.AddComponent<MainMenuController>();
 
@@ -53,20 +84,5 @@ public static class MainMenuSceneBuilder
         MenuWidgets.AddButtonSounds(hud, menu.soundAudioSource);
         MenuWidgets.AddButtonSounds(dialogs, menu.soundAudioSource);
         return menu;
-    }
-
-    /// <summary>
-    /// The menu's pictures, its music and the car's textures are made on first use, each taking a
-    /// good part of a second: making them side by side shortens the wait for the first frame.
-    /// </summary>
-    private static void PrepareContent()
-    {
-        var assets = CarAssets.For(ShowcaseModel);
-        Parallel.Invoke(
-            () => _ = MenuMusic.Clip,
-            () => _ = MenuPictures.All,
-            () => _ = GameIcons.All,
-            () => _ = assets.RustyBodyTexture,
-            () => _ = assets.PrimerTexture);
     }
 }

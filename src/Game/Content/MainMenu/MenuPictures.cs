@@ -109,17 +109,11 @@ public static class MenuPictures
     public static IReadOnlyList<Sprite> All =>
         [PlayGlyph, Plus, Power, Speaker, Note, Advert, Male, Female, Sparkle, Spinner, CheckOff, ArrowsOn, ArrowsOff, WheelOn, WheelOff, TiltOn, TiltOff, SideShade, FootShade];
 
-    private static Sprite Paint(string name, Action<IconPainter> draw)
-    {
-        var painter = new IconPainter(Glyph, Glyph, name);
-        draw(painter);
-        return painter.ToSprite();
-    }
+    private static Sprite Paint(string name, Action<IconPainter> draw) => IconPainter.Picture("menu picture", Glyph, Glyph, name, draw);
 
     /// <summary>A control choice on a rounded tile: orange and bright when chosen, slate with the picture dimmed when not.</summary>
-    private static Sprite Tile(string name, Sprite icon, bool selected)
+    private static Sprite Tile(string name, Sprite icon, bool selected) => IconPainter.Picture("menu picture", TileSize, TileSize, name, p =>
     {
-        var p = new IconPainter(TileSize, TileSize, name);
         const float inset = 6f, size = TileSize - 2 * inset;
         if (selected)
         {
@@ -135,18 +129,15 @@ public static class MenuPictures
             p.Circle(new Vector2(TileSize / 2f, TileSize / 2f), 74, Color.White.WithAlpha(0.16f));
             p.Stamp(icon, 32, 32, Glyph, Glyph, new Color(0.85f, 0.88f, 0.94f, 0.8f));
         }
-        return p.ToSprite();
-    }
+    });
 
     private static Sprite Gradient(string name, bool horizontal)
     {
         int w = horizontal ? 256 : 8, h = horizontal ? 8 : 256;
-        var p = new IconPainter(w, h, name);
-        p.Fill(_ => -1f, q =>
+        return IconPainter.Picture("menu picture", w, h, name, p => p.Fill(_ => -1f, q =>
         {
             float t = horizontal ? 1f - q.X / w : q.Y / h;
             return Night.WithAlpha(0.92f * t * t * (3f - 2f * t));
-        });
-        return p.ToSprite();
+        }));
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Platform.Rendering;
 
 namespace Game.Content.Meshes;
@@ -22,13 +23,13 @@ public sealed class SurfaceSight
     private const float FacingCosine = 0.3f;
 
     private readonly List<View> _views = new();
+    private readonly Mesh _mesh;
 
     private sealed class View
     {
         public Vector3 Eye;
         public Matrix4x4 ToView;
         public float Focal;
-        public readonly float[] Depth = new float[Size * Size];
     }
 
     /// <summary>
@@ -38,6 +39,7 @@ public sealed class SurfaceSight
     /// </summary>
     public SurfaceSight(Mesh mesh, Vector3 pivot, float distance, IReadOnlyList<float> pitches, int yaws, float fieldOfView)
     {
+        _mesh = mesh;
         foreach (float pitch in pitches)
         for (int i = 0; i < yaws; i++)
         {
@@ -50,20 +52,36 @@ public sealed class SurfaceSight
                 Focal = Size / 2f / MathF.Tan(fieldOfView * MathF.PI / 360f),
             });
         }
-        Parallel.ForEach(_views, v => Draw(v, mesh));
     }
 
-    /// <summary>Whether the point with that outward normal is seen from at least one viewpoint.</summary>
-    public bool Sees(Vector3 point, Vector3 normal)
+    /// <summary>
+    /// Per texel of <paramref name="map"/>, whether it is covered and its surface point is seen from
+    /// at least one viewpoint. Views are taken one at a time, each through a depth image of its own
+    /// that is reused for the next view, so the images never all live at once.
+    /// </summary>
+    public bool[] Seen(TexelSurfaceMap map)
     {
-        foreach (var v in _views)
+        var seen = new bool[map.Width * map.Height];
+        Parallel.ForEach(_views, () => new float[Size * Size], (v, _, depth) =>
         {
-            var toEye = v.Eye - point;
-            if (Vector3.Dot(normal, toEye) <= FacingCosine * toEye.Length()) continue;
-            if (!Project(v, point, out float sx, out float sy, out float depth)) continue;
-            if (depth <= v.Depth[(int)sy * Size + (int)sx] + DepthSlack) return true;
-        }
-        return false;
+            Draw(v, _mesh, depth);
+            for (int y = 0, k = 0; y < map.Height; y++)
+            for (int x = 0; x < map.Width; x++, k++)
+                // Only ever set, never cleared: views running side by side can share the array.
+                if (!seen[k] && map.IsCovered(x, y) && Sees(v, depth, map.PositionAt(x, y), map.NormalAt(x, y))) seen[k] = true;
+            return depth;
+        }, _ => { });
+        return seen;
+    }
+
+    /// <summary>Whether the point with that outward normal is seen from the view whose depth image is <paramref name="depthImage"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static bool Sees(View v, float[] depthImage, Vector3 point, Vector3 normal)
+    {
+        var toEye = v.Eye - point;
+        if (Vector3.Dot(normal, toEye) <= FacingCosine * toEye.Length()) return false;
+        if (!Project(v, point, out float sx, out float sy, out float depth)) return false;
+        return depth <= depthImage[(int)sy * Size + (int)sx] + DepthSlack;
     }
 
     /// <summary>Screen position (pixels) and distance along the view of a point; false when it is behind the viewer or off the image.</summary>
@@ -79,9 +97,10 @@ public sealed class SurfaceSight
     }
 
     /// <summary>Draws every triangle of the mesh into the view's depth image (the nearest distance per pixel).</summary>
-    private static void Draw(View v, Mesh mesh)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void Draw(View v, Mesh mesh, float[] depthImage)
     {
-        Array.Fill(v.Depth, float.PositiveInfinity);
+        Array.Fill(depthImage, float.PositiveInfinity);
         var screen = new Vector3[mesh.Vertices.Length];
         var valid = new bool[screen.Length];
         for (int i = 0; i < screen.Length; i++)
@@ -92,7 +111,7 @@ public sealed class SurfaceSight
             for (int t = 0; t + 2 < tris.Length; t += 3)
             {
                 int a = tris[t], b = tris[t + 1], c = tris[t + 2];
-                if (valid[a] && valid[b] && valid[c]) Fill(v.Depth, screen[a], screen[b], screen[c]);
+                if (valid[a] && valid[b] && valid[c]) Fill(depthImage, screen[a], screen[b], screen[c]);
             }
     }
 
@@ -105,6 +124,7 @@ public sealed class SurfaceSight
     }
 
     /// <summary>Fills one triangle, its depth interpolated through 1 / distance as a perspective image has it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Fill(float[] depthImage, Vector3 a, Vector3 b, Vector3 c)
     {
         float ia = 1f / a.Z, ib = 1f / b.Z, ic = 1f / c.Z;

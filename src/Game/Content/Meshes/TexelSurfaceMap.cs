@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Platform.Painting;
 using Platform.Rendering;
 
@@ -43,17 +44,14 @@ public sealed class TexelSurfaceMap
 
     /// <summary>
     /// The map as a painting layer's index whose counted texels are only the covered ones that
-    /// <paramref name="counts"/> accepts (given their surface point and normal). The others stay
-    /// filled, so brushes still paint them where they reach, but no share counts them.
+    /// <paramref name="counted"/> marks (one flag per texel). The others stay filled, so brushes
+    /// still paint them where they reach, but no share counts them.
     /// </summary>
-    public PaintSurface ToPaintSurface(Func<Vector3, Vector3, bool> counts, float cellSize = 0.1f)
+    public PaintSurface ToPaintSurface(bool[] counted, float cellSize = 0.1f)
     {
+        if (counted.Length != _covered.Length) throw new ArgumentException("The counted texels need one flag per texel.", nameof(counted));
         var covered = new bool[_covered.Length];
-        Parallel.For(0, Height, y =>
-        {
-            for (int k = y * Width, end = k + Width; k < end; k++)
-                covered[k] = _covered[k] && counts(_position[k], _normal[k]);
-        });
+        for (int k = 0; k < covered.Length; k++) covered[k] = _covered[k] && counted[k];
         return new(Width, Height, _position, _normal, covered, _filled, cellSize);
     }
 
@@ -67,6 +65,7 @@ public sealed class TexelSurfaceMap
         return map;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Rasterise(Mesh mesh, int i0, int i1, int i2)
     {
         // The small slack keeps texels on an edge shared by two triangles from falling between them.

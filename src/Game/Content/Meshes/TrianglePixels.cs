@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Game.Content.Meshes;
 
@@ -36,6 +37,7 @@ public ref struct TrianglePixels
     /// <summary>The pixel and its centre's weights toward a, b and c (they add up to 1).</summary>
     public readonly (int X, int Y, float W0, float W1, float W2) Current => (_x, _y, _w0, _w1, _w2);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool MoveNext()
     {
         while (true)

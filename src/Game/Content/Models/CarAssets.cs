@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Numerics;
+using Game.Content.Caching;
 using Game.Content.Textures;
 using Platform.Painting;
 using Platform.Rendering;
@@ -24,8 +25,10 @@ public sealed class CarAssets
         Model = model;
         Body = CarBodyBuilder.Build(model);
         // The wreck carries the done mark everywhere (grinding clears it), the primer nowhere (spraying sets it).
-        _rust = new Lazy<Texture2D>(() => Marked(RustTextures.ForSurface(Body.PanelTexels(BodyTextureSize), model.OldPaint, model.Height, WetSpots(model), model.Seed), true));
-        _primer = new Lazy<Texture2D>(() => Marked(PrimerTextures.Create(BodyTextureSize, model.Seed + 1), false));
+        _rust = new Lazy<Texture2D>(() => CachedContent.Texture("rusty body", $"{model.Id} {BodyTextureSize}", () =>
+            Marked(RustTextures.ForSurface(Body.PanelTexels(BodyTextureSize), model.OldPaint, model.Height, WetSpots(model), model.Seed), true)));
+        _primer = new Lazy<Texture2D>(() => CachedContent.Texture("primer body", $"{model.Id} {BodyTextureSize}", () =>
+            Marked(PrimerTextures.Create(BodyTextureSize, model.Seed + 1), false)));
     }
 
     /// <summary>The channel whose lowest bit marks a done texel on both body layers (the tools' brushes and the displays use it).</summary>

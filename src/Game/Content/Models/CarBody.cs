@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Content.Caching;
 using Game.Content.Garage;
 using Game.Content.Meshes;
 using Platform.Painting;
@@ -53,7 +54,10 @@ public sealed class CarBody
         lock (_surfaces)
         {
             if (!_surfaces.TryGetValue(size, out var surface))
-                _surfaces[size] = surface = map.ToPaintSurface(GarageSight().Sees);
+            {
+                var counted = CachedContent.Flags("garage sight", $"{Model.Id} {size}", () => GarageSight().Seen(map));
+                _surfaces[size] = surface = map.ToPaintSurface(counted);
+            }
             return surface;
         }
     }

@@ -23,7 +23,7 @@ public static class WheelBuilder
             var rim = new TrimBuilder();
             float hub = Rim(rim, design, ri, width);
             rim.WriteTo(wheel, 1);
-            var tyreTexture = TyreTextures.Create(from, to, design == WheelDesign.RustySteel, 11 + (int)design);
+            var tyreTexture = TyreTextures.Shared(from, to, design == WheelDesign.RustySteel, 11 + (int)design);
             float side = left ? -1 : 1;
             return new WheelMeshes
             {

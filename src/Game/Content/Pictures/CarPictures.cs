@@ -26,9 +26,10 @@ public static class CarPictures
 
     public static Sprite For(CarModel model) => Cache.GetOrAdd(model.Id, _ => new Lazy<Sprite>(() => Draw(model))).Value;
 
-    private static Sprite Draw(CarModel m)
+    private static Sprite Draw(CarModel m) => IconPainter.Picture("car picture", Width, Height, m.Id + " picture", p => Draw(p, m));
+
+    private static void Draw(IconPainter p, CarModel m)
     {
-        var p = new IconPainter(Width, Height, m.Id + " picture");
         p.RoundedRect(0, 0, Width, Height, 28, IconPainter.Vertical(new Color(0.93f, 0.95f, 0.98f), new Color(0.74f, 0.8f, 0.88f), 0, Height));
         p.Fill(q => Shapes.Circle(new Vector2(q.X, (q.Y - 60) * 1.8f + 60), new Vector2(Width * 0.42f, 60), 190), new Color(1, 1, 1, 0.35f));
 
@@ -94,6 +95,5 @@ public static class CarPictures
             p.Circle(w, r * 0.16f, new Color(0.75f, 0.77f, 0.8f));
             p.Ring(w, r * 0.64f, 2, new Color(0.35f, 0.37f, 0.4f));
         }
-        return p.ToSprite();
     }
 }

@@ -26,9 +26,10 @@ public static class EnginePictures
     private static readonly Color Chrome = new(0.86f, 0.88f, 0.9f);
     private static readonly Color Rubber = new(0.1f, 0.1f, 0.11f);
 
-    private static Sprite Draw(string name)
+    private static Sprite Draw(string name) => IconPainter.Picture("engine picture", Width, Height, "engine " + name, p => Draw(p, name));
+
+    private static void Draw(IconPainter p, string name)
     {
-        var p = new IconPainter(Width, Height, "engine " + name);
         var (cover, cylinders) = name switch
         {
             "inline4" => (new Color(0.16f, 0.42f, 0.78f), 4),
@@ -92,6 +93,5 @@ public static class EnginePictures
             p.Band(c, r, r - 5, DarkSteel);
             p.Circle(c, r * 0.3f, DarkSteel);
         }
-        return p.ToSprite();
     }
 }

@@ -16,12 +16,7 @@ public sealed class IconCache(int size, string texturePrefix = "")
         Lazy<Sprite> lazy;
         lock (_sprites)
             if (!_sprites.TryGetValue(name, out lazy!))
-                _sprites[name] = lazy = new Lazy<Sprite>(() =>
-                {
-                    var p = new IconPainter(size, size, texturePrefix + name);
-                    draw(p);
-                    return p.ToSprite();
-                });
+                _sprites[name] = lazy = new Lazy<Sprite>(() => IconPainter.Picture("icon", size, size, texturePrefix + name, draw));
         return lazy.Value;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Content.Caching;
 using Platform.Rendering;
 
 namespace Game.Content.Pictures;
@@ -21,7 +22,21 @@ public sealed class IconPainter
     public int Width => Texture.Width;
     public int Height => Texture.Height;
 
-    public Sprite ToSprite() => new(Texture, Texture.Name);
+    /// <summary>
+    /// The picture <paramref name="draw"/> paints on a clear painter, read back from the content
+    /// cache when an earlier run drew it. <paramref name="set"/> and <paramref name="name"/> must
+    /// tell it from every other picture of that size.
+    /// </summary>
+    public static Sprite Picture(string set, int width, int height, string name, Action<IconPainter> draw)
+    {
+        var texture = CachedContent.Texture(set, $"{name} {width}x{height}", () =>
+        {
+            var painter = new IconPainter(width, height, name);
+            draw(painter);
+            return painter.Texture;
+        });
+        return new Sprite(texture, name);
+    }
 
     /// <summary>Fills the shape <paramref name="distance"/> (≤ 0 inside) with <paramref name="paint"/> at each pixel.</summary>
     public void Fill(Func<Vector2, float> distance, Func<Vector2, Color> paint, (float X0, float Y0, float X1, float Y1)? bounds = null)

@@ -19,9 +19,10 @@ public static class StickerPictures
     private static readonly Color Ink = new(0.08f, 0.08f, 0.1f);
     private const float Outline = 7f;
 
-    private static Sprite Draw(string name)
+    private static Sprite Draw(string name) => IconPainter.Picture("sticker picture", Size, Size, "sticker " + name, p => Draw(p, name));
+
+    private static void Draw(IconPainter p, string name)
     {
-        var p = new IconPainter(Size, Size, "sticker " + name);
         var c = new Vector2(Size / 2f, Size / 2f);
         switch (name)
         {
@@ -83,7 +84,6 @@ public static class StickerPictures
                 p.Ellipse(c + new Vector2(-44, -38), new Vector2(22, 12), -35, new Color(1f, 0.6f, 0.65f));
                 break;
         }
-        return p.ToSprite();
     }
 
     private static Vector2[] Star(Vector2 c, float outer, float inner, int points) =>

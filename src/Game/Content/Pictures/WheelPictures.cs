@@ -19,9 +19,10 @@ public static class WheelPictures
     private static readonly Color Chrome = new(0.9f, 0.92f, 0.95f);
     private static readonly Color Shadow = new(0.22f, 0.23f, 0.26f);
 
-    private static Sprite Draw(WheelDesign design)
+    private static Sprite Draw(WheelDesign design) => IconPainter.Picture("wheel picture", Size, Size, "wheel " + design, p => Draw(p, design));
+
+    private static void Draw(IconPainter p, WheelDesign design)
     {
-        var p = new IconPainter(Size, Size, "wheel " + design);
         var c = new Vector2(Size / 2f, Size / 2f);
         const float r = 124f, rim = 82f;
         p.Circle(c, r, Tyre);
@@ -77,7 +78,6 @@ public static class WheelPictures
                 break;
         }
         for (int i = 0; i < 4; i++) p.Circle(c + Dir(45f + i * 90f) * 13, 4, Shadow);
-        return p.ToSprite();
     }
 
     private static void Spoke(IconPainter p, Vector2 c, float degrees, float halfWidth, float length, Color color)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Game.Content.Meshes;
 using Platform.Rendering;
 
@@ -31,6 +32,7 @@ public static class RustTextures
     }
 
     /// <summary>The colour of rust from four noise readings (coarse, fine, cellular, ridged), all 0..1.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Color RustColour(float coarse, float fine, float cell, float ridge)
     {
         var c = Color.Lerp(Deep, Orange, Math.Clamp((coarse - 0.3f) * 2.2f, 0f, 1f));
@@ -72,6 +74,7 @@ public static class RustTextures
         return tex;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Color BodyTexel(Noise noise, Vector3 p, Vector3 n, Color faded, float height, IReadOnlyList<Vector3> wetSpots)
     {
         float low = 1 - Math.Clamp(p.Y / height, 0f, 1f);

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using Game.Content.Caching;
 using Platform.Rendering;
 
 namespace Game.Content.Textures;
@@ -9,6 +11,17 @@ namespace Game.Content.Textures;
 /// </summary>
 public static class TyreTextures
 {
+    private static readonly ConcurrentDictionary<(float, float, bool, int), Lazy<Texture2D>> Made = new();
+
+    /// <summary>
+    /// One texture for every wheel that asks with the same tread band, age and seed (the left and
+    /// right wheels of a set, the same set on two cars), made once and kept in the content cache.
+    /// Only drawn, never painted, so sharing it is safe.
+    /// </summary>
+    public static Texture2D Shared(float treadFrom, float treadTo, bool old, int seed) =>
+        Made.GetOrAdd((treadFrom, treadTo, old, seed), key => new Lazy<Texture2D>(() =>
+            CachedContent.Texture("tyre", $"{treadFrom:R} {treadTo:R} {old} {seed}", () => Create(treadFrom, treadTo, old, seed)))).Value;
+
     public static Texture2D Create(float treadFrom, float treadTo, bool old, int seed, int width = 512, int height = 128)
     {
         var tex = new Texture2D(width, height, old ? "tyre-old" : "tyre");
