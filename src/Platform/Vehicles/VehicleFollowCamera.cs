@@ -14,6 +14,8 @@ public sealed class VehicleFollowCamera : Component
     public float Height = 2.3f;
     /// <summary>How high above the car's origin the camera looks.</summary>
     public float LookHeight = 0.9f;
+    /// <summary>How far ahead of the car the camera looks: the car sits below the middle of the view with the road ahead above it.</summary>
+    public float LookAhead = 2f;
     /// <summary>How quickly the camera catches up, per second.</summary>
     public float Stiffness = 5f;
 
@@ -30,7 +32,7 @@ public sealed class VehicleFollowCamera : Component
         var heading = target.Forward with { Y = 0f };
         heading = heading.LengthSquared() > 1e-6f ? Vector3.Normalize(heading) : Vector3.UnitZ;
         var wanted = target.Position - heading * Distance + Vector3.UnitY * Height;
-        var look = target.Position + Vector3.UnitY * LookHeight;
+        var look = target.Position + heading * LookAhead + Vector3.UnitY * LookHeight;
         float k = _placed ? 1f - MathF.Exp(-Stiffness * Time.DeltaTime) : 1f;
         Transform.Position = Vector3.Lerp(Transform.Position, wanted, k);
         Transform.LookAt(look);

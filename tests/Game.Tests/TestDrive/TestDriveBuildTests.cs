@@ -169,4 +169,21 @@ public class TestDriveBuildTests : HeadlessGameTest
         Assert.True(System.Numerics.Vector3.Distance(start, Car.Transform.Position) > 10f);
         Assert.Empty(Errors);
     }
+
+    [Fact]
+    public void Driven_straight_off_the_track_at_full_speed_it_stops_at_the_barrier_round_the_field()
+    {
+        _drive.Enter(() => _drive.MakeCurrent(0));
+        _drive.StepToBuild();
+        Host.Input.KeyDown(Platform.Input.Key.Up);
+        float lowest = 0f;
+        for (float t = 0f; t < 25f; t += Host.FrameTime)
+        {
+            Host.Step();
+            lowest = MathF.Min(lowest, Car.Transform.Position.Y);
+        }
+        var end = Car.Transform.Position;
+        Assert.True(lowest > -0.5f, $"it fell to {lowest}");
+        Assert.InRange(end.Z, 100f, Game.Content.TestDrive.TestTrack.FieldHalfLength);
+    }
 }
