@@ -7,6 +7,7 @@ IBenchmark[] benchmarks =
     new RenderBenchmark(),
     new PhysicsBenchmark(),
     new MainMenuBenchmark(),
+    new PaintingBenchmark(),
 ];
 
 string[] names = args.Where(a => !a.StartsWith("--", StringComparison.Ordinal)).ToArray();

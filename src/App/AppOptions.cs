@@ -12,14 +12,19 @@ public sealed class AppOptions
           --frames N          quit after N frames
           --screenshot FILE   save the last frame as a PNG
           --frame-time S      feed every frame S seconds instead of the real time
+          --size WxH          open the window W × H pixels (default 1280x720)
           --scene N           start in scene N (0 main menu, 1 garage, 2 test drive) instead of
                               the main menu
           --ads MODE          advert behaviour for testing: fill, nofill, fail-first, show-fail (also GARAGE_ADS)
           --click X,Y@FRAME   press the window at pixel X,Y (from the top-left) in frame FRAME, release
                               in the next; may be given more than once
           --print-scene       print the active scene's build index and name when the game ends
+          --print-clicks      print "click NAME" for every button clicked, as it is clicked
           --help              show this text
         """;
+
+    /// <summary>The smallest window the game is laid out for.</summary>
+    public const int MinWidth = 320, MinHeight = 240;
 
     public string? DataDir { get; private set; }
     public int? Frames { get; private set; }
@@ -27,8 +32,11 @@ public sealed class AppOptions
     public float? FrameTime { get; private set; }
     public string? Ads { get; private set; }
     public int? Scene { get; private set; }
+    /// <summary>The window's size in pixels (null: the host's default).</summary>
+    public (int Width, int Height)? Size { get; private set; }
     public bool Help { get; private set; }
     public bool PrintScene { get; private set; }
+    public bool PrintClicks { get; private set; }
     /// <summary>Scripted presses: window pixel from the top-left and the frame (from 1).</summary>
     public IReadOnlyList<(int X, int Y, int Frame)> Clicks => _clicks;
 
@@ -52,7 +60,12 @@ public sealed class AppOptions
                 o.PrintScene = true;
                 continue;
             }
-            if (arg is not ("--data-dir" or "--frames" or "--screenshot" or "--frame-time" or "--ads" or "--click" or "--scene"))
+            if (arg == "--print-clicks")
+            {
+                o.PrintClicks = true;
+                continue;
+            }
+            if (arg is not ("--data-dir" or "--frames" or "--screenshot" or "--frame-time" or "--ads" or "--click" or "--scene" or "--size"))
             {
                 error = $"Unknown option '{arg}'.";
                 return null;
@@ -83,6 +96,18 @@ public sealed class AppOptions
                         return null;
                     }
                     o._clicks.Add(click);
+                    break;
+                case "--size":
+                    var wh = value.Split('x');
+                    if (wh.Length != 2
+                        || !int.TryParse(wh[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+                        || !int.TryParse(wh[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+                        || w < MinWidth || h < MinHeight)
+                    {
+                        error = $"--size needs WIDTHxHEIGHT in pixels, at least {MinWidth}x{MinHeight}, not '{value}'.";
+                        return null;
+                    }
+                    o.Size = (w, h);
                     break;
                 case "--scene":
                     if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int scene))

@@ -5,11 +5,14 @@ public class AppOptionsTests
     [Fact]
     public void Every_option_is_read()
     {
-        var o = AppOptions.Parse(["--data-dir", "d", "--frames", "60", "--screenshot", "s.png", "--frame-time", "0.02", "--ads", "nofill", "--scene", "1"], out var error);
+        var o = AppOptions.Parse(["--data-dir", "d", "--frames", "60", "--screenshot", "s.png", "--frame-time", "0.02", "--ads", "nofill", "--scene", "1", "--size", "640x480", "--print-clicks"], out var error);
         Assert.Null(error);
         Assert.NotNull(o);
         Assert.Equal(("d", 60, "s.png", 0.02f, "nofill", 1), (o.DataDir, o.Frames, o.ScreenshotPath, o.FrameTime, o.Ads, o.Scene));
+        Assert.Equal((640, 480), o.Size);
+        Assert.True(o.PrintClicks);
         Assert.Null(AppOptions.Parse([], out _)!.Scene);
+        Assert.Null(AppOptions.Parse([], out _)!.Size);
         Assert.False(o.Help);
         Assert.True(AppOptions.Parse(["--help"], out _)!.Help);
     }
@@ -38,6 +41,9 @@ public class AppOptionsTests
     [InlineData("between 0 and 1", "--frame-time", "5")]
     [InlineData("needs a value", "--screenshot", "")]
     [InlineData("scene number", "--scene", "garage")]
+    [InlineData("WIDTHxHEIGHT", "--size", "640")]
+    [InlineData("WIDTHxHEIGHT", "--size", "200x100")]
+    [InlineData("WIDTHxHEIGHT", "--size", "640x-480")]
     [InlineData("scene number", "--scene", "-1")]
     public void Bad_arguments_are_refused_with_the_reason(string reason, params string[] args)
     {

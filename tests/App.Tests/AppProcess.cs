@@ -40,7 +40,7 @@ public static class AppProcess
         });
 
     /// <summary>The executable and its leading arguments: the app host when present, else dotnet and the library.</summary>
-    private static string[] Command()
+    public static string[] Command()
     {
         string dir = AppContext.BaseDirectory;
         string host = Path.Combine(dir, OperatingSystem.IsWindows() ? "GarageRestoration.exe" : "GarageRestoration");
@@ -73,11 +73,11 @@ public static class AppProcess
         return new Result(process.ExitCode, stdout.Result, stderr.Result);
     }
 
-    private static string? FindOnPath(string name) =>
+    public static string? FindOnPath(string name) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
             .Select(d => Path.Combine(d, name)).FirstOrDefault(File.Exists);
 
-    private static string? FindRepoFile(string relative)
+    public static string? FindRepoFile(string relative)
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
         {

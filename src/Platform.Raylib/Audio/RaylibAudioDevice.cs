@@ -39,11 +39,21 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     /// <summary>Whether a sound device was found.</summary>
     public bool IsReady { get; }
 
-    /// <summary>Opens the default sound device (with none, the device stays silent).</summary>
-    public static RaylibAudioDevice Open()
+    /// <summary>
+    /// Opens the default sound device (with none, the device stays silent). The probe prints
+    /// nothing: whoever opens the device says, once, when there is none.
+    /// <paramref name="logLevel"/> is the library's message level to return to afterwards.
+    /// </summary>
+    public static RaylibAudioDevice Open(TraceLogLevel logLevel = TraceLogLevel.Warning)
     {
-        InitAudioDevice();
-        var device = new RaylibAudioDevice(IsAudioDeviceReady());
+        SetTraceLogLevel(TraceLogLevel.None);
+        bool ready = AlsaMessages.Muted(() =>
+        {
+            InitAudioDevice();
+            return IsAudioDeviceReady();
+        });
+        SetTraceLogLevel(logLevel);
+        var device = new RaylibAudioDevice(ready);
         if (device.IsReady)
         {
             AttachAudioMixedProcessor(&Limit);

@@ -37,6 +37,8 @@ public sealed class RaylibHost
             return 1;
         }
 
+        // The button listener's own connection needs the X library thread-safe before the window's opens.
+        X11ButtonListener.PrepareThreads();
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
         InitWindow(_options.Width, _options.Height, _options.Title);
@@ -49,8 +51,8 @@ public sealed class RaylibHost
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(320, 240);
 
-        var input = new RaylibInputSampler();
         int exitCode = 0;
+        using (var input = new RaylibInputSampler(X11ButtonListener.TryStart()))
         using (var audio = RaylibAudioDevice.Open())
         using (var renderer = new RaylibRenderer())
         {

@@ -56,12 +56,29 @@ public static class AnalyticsService
         ArgumentException.ThrowIfNullOrEmpty(parameterName);
         string path = EventLogPath(Application.PersistentDataPath);
         string line = JsonSerializer.Serialize(new AnalyticsEvent(DateTimeOffset.UtcNow, name, parameterName, parameterValue), Json);
-        lock (WriteGate) File.AppendAllText(path, line + "\n");
+        lock (WriteGate) AppendLine(path, line);
+    }
+
+    /// <summary>
+    /// Appends one whole line in one write. An append cut short (a full disk, a kill) leaves a last
+    /// line with no newline: it is ended first, so the cut line never swallows this event.
+    /// </summary>
+    private static void AppendLine(string path, string line)
+    {
+        using var file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
+        bool cut = false;
+        if (file.Length > 0)
+        {
+            file.Seek(-1, SeekOrigin.End);
+            cut = file.ReadByte() != '\n';
+        }
+        file.Seek(0, SeekOrigin.End);
+        file.Write(System.Text.Encoding.UTF8.GetBytes((cut ? "\n" : "") + line + "\n"));
     }
 
     public static string EventLogPath(string dataFolder) => Path.Combine(dataFolder, EventLogFileName);
 
-    /// <summary>The events logged in <paramref name="dataFolder"/> so far, oldest first.</summary>
+    /// <summary>The events logged in <paramref name="dataFolder"/> so far, oldest first; lines cut short are left out.</summary>
     public static IReadOnlyList<AnalyticsEvent> ReadEventLog(string dataFolder)
     {
         string path = EventLogPath(dataFolder);
@@ -71,6 +88,15 @@ public static class AnalyticsService
             if (!File.Exists(path)) return [];
             lines = File.ReadAllLines(path);
         }
-        return lines.Where(l => l.Length > 0).Select(l => JsonSerializer.Deserialize<AnalyticsEvent>(l, Json)).ToList();
+        var events = new List<AnalyticsEvent>(lines.Length);
+        foreach (string l in lines)
+            if (l.Length > 0 && TryRead(l) is { } e) events.Add(e);
+        return events;
+    }
+
+    private static AnalyticsEvent? TryRead(string line)
+    {
+        try { return JsonSerializer.Deserialize<AnalyticsEvent>(line, Json); }
+        catch (JsonException) { return null; }
     }
 }

@@ -13,6 +13,8 @@ public sealed class KeyValueStore
     private readonly string _path;
     private readonly Dictionary<string, object> _values = new();
     private readonly object _gate = new();
+    // The file on disk failed to read: it is moved aside before the first write.
+    private bool _unreadable;
 
     public KeyValueStore(string path)
     {
@@ -64,28 +66,46 @@ public sealed class KeyValueStore
 
     private void Load()
     {
+        if (Directory.Exists(_path))
+            throw new DataFolderException($"The preferences file \"{_path}\" is a folder; move it away or remove it, then start the game again.");
         if (!File.Exists(_path)) return;
         try
         {
-            var root = JsonNode.Parse(File.ReadAllText(_path)) as JsonObject;
-            if (root == null) return;
-            foreach (var (key, node) in root)
+            using var document = JsonDocument.Parse(File.ReadAllText(_path));
+            if (document.RootElement.ValueKind != JsonValueKind.Object) throw new FormatException("the file is not a JSON object");
+            var repeated = new HashSet<string>();
+            // Walked property by property, so a key written twice (a hand edit, a merge) is read,
+            // the last one winning, instead of failing the whole file.
+            foreach (var property in document.RootElement.EnumerateObject())
             {
-                if (node is not JsonObject entry) continue;
-                string type = entry["type"]?.GetValue<string>() ?? "";
-                var value = entry["value"];
-                if (value == null) continue;
-                switch (type)
+                if (property.Value.ValueKind != JsonValueKind.Object) continue;
+                if (!property.Value.TryGetProperty("value", out var value) || value.ValueKind == JsonValueKind.Null) continue;
+                string type = property.Value.TryGetProperty("type", out var t) && t.ValueKind == JsonValueKind.String ? t.GetString()! : "";
+                object? read = type switch
                 {
-                    case "int": _values[key] = value.GetValue<int>(); break;
+                    "int" => value.GetInt32(),
                     // Floats are kept as their bit pattern so every value comes back exactly.
-                    case "float": _values[key] = BitConverter.Int32BitsToSingle(value.GetValue<int>()); break;
-                    case "string": _values[key] = value.GetValue<string>(); break;
+                    "float" => BitConverter.Int32BitsToSingle(value.GetInt32()),
+                    "string" => value.GetString(),
+                    _ => null,
+                };
+                if (read == null) continue;
+                if (read is float f && !float.IsFinite(f))
+                {
+                    Log.Warning($"Preference \"{property.Name}\" in \"{_path}\" is not a finite number ({f.ToString(CultureInfo.InvariantCulture)}); its default is used.");
+                    continue;
+                }
+                if (!_values.TryAdd(property.Name, read))
+                {
+                    if (repeated.Add(property.Name)) Log.Warning($"Preference \"{property.Name}\" appears more than once in \"{_path}\"; the last one is used.");
+                    _values[property.Name] = read;
                 }
             }
         }
-        catch (Exception ex) when (ex is JsonException or IOException or InvalidOperationException or FormatException)
+        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException or FormatException)
         {
+            _values.Clear();
+            _unreadable = true;
             Log.Error($"Preferences file \"{_path}\" could not be read ({ex.Message}); starting with defaults.");
         }
     }
@@ -110,6 +130,12 @@ public sealed class KeyValueStore
         }
         try
         {
+            // The unreadable file is kept beside, once, before anything is written over it.
+            if (_unreadable)
+            {
+                _unreadable = false;
+                UnreadableFile.MoveAside(_path);
+            }
             AtomicFile.WriteAllText(_path, root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

@@ -40,6 +40,9 @@ public sealed class SceneManagerState
 
     public SceneLoad? PendingLoad => _pending;
 
+    /// <summary>Raised once a scene has replaced the active one and been built (build index, name); for tools.</summary>
+    public event Action<int, string>? SceneLoaded;
+
     /// <summary>Replaces the active scene at once (used for the first scene and by hosts).</summary>
     public void LoadNow(int buildIndex)
     {
@@ -48,6 +51,7 @@ public sealed class SceneManagerState
         if (ActiveSceneIndex >= 0) _world.DestroySceneObjects();
         ActiveSceneIndex = buildIndex;
         _world.Build(() => { scene.Build(_world); return 0; });
+        SceneLoaded?.Invoke(buildIndex, scene.Name);
     }
 
     /// <summary>Starts loading a scene in the background; it replaces the active scene once its progress has held at 0.9.</summary>

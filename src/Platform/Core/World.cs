@@ -40,7 +40,7 @@ public sealed class World : IDisposable
     public World(string dataFolder, int screenWidth = 1280, int screenHeight = 720)
     {
         DataFolder = dataFolder;
-        Directory.CreateDirectory(dataFolder);
+        CreateDataFolder(dataFolder);
         ScreenWidth = screenWidth;
         ScreenHeight = screenHeight;
         Sequences = new SequenceScheduler(this);
@@ -48,6 +48,21 @@ public sealed class World : IDisposable
         Prefs = new KeyValueStore(Path.Combine(dataFolder, "preferences.json"));
         MainThread = Environment.CurrentManagedThreadId;
         Current = this;
+    }
+
+    /// <summary>Makes the data folder when missing; a path that cannot be one is a <see cref="DataFolderException"/>.</summary>
+    private static void CreateDataFolder(string path)
+    {
+        if (File.Exists(path))
+            throw new DataFolderException($"The data folder \"{path}\" is a file, not a folder; give another folder with --data-dir, or move the file away.");
+        try
+        {
+            Directory.CreateDirectory(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            throw new DataFolderException($"The data folder \"{path}\" cannot be created: {ex.Message}", ex);
+        }
     }
 
     /// <summary>The persistent data folder.</summary>

@@ -41,25 +41,25 @@ public sealed class ChannelCounter : Component
     /// <summary>The summed totals of a set of counters; null or empty: every enabled counter on an active object.</summary>
     public static long SumTotal(IReadOnlyList<ChannelCounter>? set)
     {
+        var source = Source(set);
         long sum = 0;
-        foreach (var counter in Source(set)) sum += counter.Total;
+        for (int i = 0; i < source.Count; i++) sum += source[i]?.Total ?? 0;
         return sum;
     }
 
     /// <summary>The summed counts of one channel; null or empty set: every enabled counter on an active object.</summary>
     public static long SumCount(int channel, IReadOnlyList<ChannelCounter>? set)
     {
+        var source = Source(set);
         long sum = 0;
-        foreach (var counter in Source(set)) sum += counter.GetCount(channel);
+        for (int i = 0; i < source.Count; i++) sum += source[i]?.GetCount(channel) ?? 0;
         return sum;
     }
 
-    private static IEnumerable<ChannelCounter> Source(IReadOnlyList<ChannelCounter>? set)
+    private static IReadOnlyList<ChannelCounter> Source(IReadOnlyList<ChannelCounter>? set)
     {
-        if (set is { Count: > 0 }) return set.Where(c => c != null);
-        var world = World.Current;
-        if (world?.FindSystem<PaintingRegistry>() is not { } registry) return [];
-        return registry.EnabledCounters;
+        if (set is { Count: > 0 }) return set;
+        return World.Current?.FindSystem<PaintingRegistry>()?.EnabledCounters ?? (IReadOnlyList<ChannelCounter>)[];
     }
 
     protected internal override void OnEnable()
@@ -83,12 +83,15 @@ public sealed class ChannelCounter : Component
 
     private void OnModified(PaintableTexture layer, bool preview) => _stale = true;
 
-    /// <summary>One texel changed from <paramref name="before"/> to <paramref name="after"/> (RGBA bytes at <paramref name="offset"/>).</summary>
-    internal void Change(ReadOnlySpan<byte> before, ReadOnlySpan<byte> after)
+    /// <summary>One texel changed from <paramref name="before"/> to <paramref name="after"/> (RGBA bytes, R lowest).</summary>
+    internal void Change(uint before, uint after)
     {
         if (_stale) return;
         for (int c = 0; c < 4; c++)
-            _counts[c] += (Counts(after[c]) ? 1 : 0) - (Counts(before[c]) ? 1 : 0);
+        {
+            byte was = (byte)(before >> (8 * c)), now = (byte)(after >> (8 * c));
+            if (was != now) _counts[c] += (Counts(now) ? 1 : 0) - (Counts(was) ? 1 : 0);
+        }
     }
 
     private bool Counts(byte value) => PaintMark.IsSet(value) && value >= _thresholdByte;
@@ -104,14 +107,30 @@ public sealed class ChannelCounter : Component
         if (texture == null) return;
         var px = texture.Pixels;
         var surface = _layer!.Surface is { } s && s.Width == texture.Width && s.Height == texture.Height ? s : null;
-        int n = texture.Width * texture.Height;
-        for (int k = 0; k < n; k++)
+        int threshold = _thresholdByte;
+        int r = 0, g = 0, b = 0, a = 0;
+        if (surface != null)
         {
-            if (surface != null && !surface.IsCovered(k)) continue;
-            _total++;
-            int i = k * 4;
-            for (int c = 0; c < 4; c++)
-                if (Counts(px[i + c])) _counts[c]++;
+            var texels = surface.CoveredTexels;
+            _total = texels.Length;
+            for (int n = 0; n < texels.Length; n++)
+            {
+                uint v = BitConverter.ToUInt32(px, texels[n] * 4);
+                r += Marked(v, threshold); g += Marked(v >> 8, threshold); b += Marked(v >> 16, threshold); a += Marked(v >> 24, threshold);
+            }
         }
+        else
+        {
+            _total = texture.Width * texture.Height;
+            for (int i = 0; i < px.Length; i += 4)
+            {
+                uint v = BitConverter.ToUInt32(px, i);
+                r += Marked(v, threshold); g += Marked(v >> 8, threshold); b += Marked(v >> 16, threshold); a += Marked(v >> 24, threshold);
+            }
+        }
+        _counts[0] = r; _counts[1] = g; _counts[2] = b; _counts[3] = a;
     }
+
+    /// <summary>1 when the low byte of <paramref name="v"/> carries the mark at or above the threshold, else 0.</summary>
+    private static int Marked(uint v, int threshold) => (v & 1) != 0 && (int)(v & 0xFF) >= threshold ? 1 : 0;
 }

@@ -19,10 +19,13 @@ public sealed class PaintSurface
     private readonly int _cellsX, _cellsY, _cellsZ;
     private readonly int[] _cellStart; // cell c holds _cellTexels[_cellStart[c] .. _cellStart[c + 1])
     private readonly int[] _cellTexels;
+    private readonly Vector3[] _cellPoints; // the positions of _cellTexels, side by side for the brush's scan
 
     public int Width { get; }
     public int Height { get; }
-    public int CoveredCount { get; }
+    public int CoveredCount => CoveredTexels.Length;
+    /// <summary>The covered texels in texture order (what a counter walks when it counts afresh).</summary>
+    public int[] CoveredTexels { get; }
 
     /// <param name="position">Per texel (row 0 at the top), its point on the surface; read for filled texels only.</param>
     /// <param name="normal">Per texel, the unit surface normal there.</param>
@@ -51,7 +54,9 @@ public sealed class PaintSurface
             min = Vector3.Min(min, position[k]);
             max = Vector3.Max(max, position[k]);
         }
-        CoveredCount = coveredCount;
+        CoveredTexels = new int[coveredCount];
+        for (int k = 0, c = 0; k < n; k++)
+            if (_covered[k]) CoveredTexels[c++] = k;
         if (filledCount == 0) { min = max = Vector3.Zero; }
         _gridOrigin = min;
         _cellsX = Math.Max(1, (int)((max.X - min.X) / cellSize) + 1);
@@ -70,9 +75,15 @@ public sealed class PaintSurface
         }
         for (int c = 0; c < _cellStart.Length - 1; c++) _cellStart[c + 1] += _cellStart[c];
         _cellTexels = new int[filledCount];
+        _cellPoints = new Vector3[filledCount];
         var next = (int[])_cellStart.Clone();
         for (int k = 0; k < n; k++)
-            if (cellOf[k] >= 0) _cellTexels[next[cellOf[k]]++] = k;
+        {
+            if (cellOf[k] < 0) continue;
+            int slot = next[cellOf[k]]++;
+            _cellTexels[slot] = k;
+            _cellPoints[slot] = position[k];
+        }
     }
 
     public bool IsCovered(int texel) => _covered[texel];
@@ -95,10 +106,9 @@ public sealed class PaintSurface
             int c = (z * _cellsY + y) * _cellsX + x;
             for (int i = _cellStart[c]; i < _cellStart[c + 1]; i++)
             {
-                int k = _cellTexels[i];
-                float d2 = Vector3.DistanceSquared(_position[k], centre);
+                float d2 = Vector3.DistanceSquared(_cellPoints[i], centre);
                 if (d2 > r2) continue;
-                texels.Add(k);
+                texels.Add(_cellTexels[i]);
                 distances.Add(MathF.Sqrt(d2));
             }
         }

@@ -8,8 +8,12 @@ namespace Platform.Painting;
 /// The material (the renderer's own instance) gets a working copy of its main texture, so the
 /// original stays as the base that <see cref="Clear"/> returns to; a material without a texture
 /// gets one of <see cref="Width"/> × <see cref="Height"/> filled with <see cref="Color"/>.
-/// Whatever changes the pixels raises the modified notice, which listeners (counters, stored
-/// copies) follow; a preview change is one that is shown but not yet kept.
+/// Changes made past the brushes (clearing, code that writes the pixels) raise the modified notice,
+/// which makes the counters count again; a preview change is one that is shown but not yet kept.
+/// Brushes and stamps keep the counters exact texel by texel instead, at the cost of the stroke.
+/// A layer with a <see cref="StoreName"/> reads its stored copy (folder "Paint" of the persistent data
+/// folder) when it is set up, and writes it on destroy and on <see cref="Store"/> once its owner has
+/// switched <see cref="StoreEnabled"/> on.
 /// </summary>
 public sealed class PaintableTexture : Component
 {
@@ -104,13 +108,16 @@ public sealed class PaintableTexture : Component
 
     protected internal override void OnDestroy() => Store();
 
-    /// <summary>One texel (index into the texture) changes from <paramref name="before"/> to <paramref name="after"/>: keeps the counters exact.</summary>
-    internal void CountChange(int texel, ReadOnlySpan<byte> before, ReadOnlySpan<byte> after)
+    /// <summary>One texel (index into the texture) changes from <paramref name="before"/> to <paramref name="after"/> (RGBA bytes, R lowest): keeps the counters exact.</summary>
+    internal void CountChange(int texel, uint before, uint after)
     {
-        if (Counters.Count == 0) return;
+        if (before == after || Counters.Count == 0) return;
         if (Surface != null && Surface.Width == _texture!.Width && Surface.Height == _texture.Height && !Surface.IsCovered(texel)) return;
-        foreach (var counter in Counters) counter.Change(before, after);
+        for (int i = 0; i < Counters.Count; i++) Counters[i].Change(before, after);
     }
+
+    internal void CountChange(int texel, ReadOnlySpan<byte> before, ReadOnlySpan<byte> after) =>
+        CountChange(texel, BitConverter.ToUInt32(before), BitConverter.ToUInt32(after));
 
     /// <summary>Tells listeners that the pixels changed.</summary>
     public void NotifyModified(bool preview) => Modified?.Invoke(this, preview);

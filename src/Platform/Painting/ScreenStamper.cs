@@ -26,6 +26,12 @@ public sealed class ScreenStamper : Component
     public float MaxDistance = 100f;
     /// <summary>How far in front of or behind the hit, as a share of the stamp's width, the surface still takes it.</summary>
     public float Depth = 0.35f;
+    /// <summary>
+    /// Interface areas that never block a stamp, with everything inside them: full-screen look and drag
+    /// areas catch every press so the view can turn, yet a press on them is still meant for the car.
+    /// Buttons and panels drawn above them block as usual.
+    /// </summary>
+    public List<SceneObject> PassThrough { get; } = new();
 
     private readonly List<int> _texels = new();
     private readonly List<float> _distances = new();
@@ -43,8 +49,19 @@ public sealed class ScreenStamper : Component
             position = input.Touches[0].Position;
         }
         if (!began) return;
-        if (SceneObject.World.FindSystem<UiSystem>() is { } ui && ui.IsPointerOverUi(0)) return;
+        if (IsBlockedByInterface(position)) return;
         StampAt(position);
+    }
+
+    /// <summary>Whether the top-most interface element under the point catches the press (pass-through areas do not).</summary>
+    private bool IsBlockedByInterface(Vector2 position)
+    {
+        if (SceneObject.World.FindSystem<UiSystem>() is not { } ui) return false;
+        var top = ui.Raycast(position);
+        if (top == null) return false;
+        for (var t = top.Transform; t != null; t = t.Parent)
+            if (PassThrough.Contains(t.SceneObject)) return false;
+        return true;
     }
 
     /// <summary>Stamps at a screen point (pixels, origin bottom-left); false when nothing was stamped.</summary>
@@ -95,13 +112,19 @@ public sealed class ScreenStamper : Component
         }
         if (hits.Count == 0) return false;
 
+        // Each texel averages the picture over its own footprint (about the stamp's area over the texels
+        // it took), so thin outlines stay visible instead of falling between texel centres.
+        float pitch = MathF.Sqrt(4f * half.X * half.Y / hits.Count);
+        var footprint = new Vector2(pitch / (2f * half.X), pitch / (2f * half.Y));
+        int taps = Math.Clamp((int)MathF.Ceiling(footprint.X * picture.Width / 1.5f), 1, 4);
+
         int w = maxX - minX + 1, h = maxY - minY + 1;
         var px = texture.Pixels;
         byte[]? before = RecordUndo ? PaintUndoState.Copy(px, texture.Width, minX, minY, w, h) : null;
         Span<byte> old = stackalloc byte[4];
         foreach (var (k, u, v) in hits)
         {
-            var s = SampleBilinear(picture, u, v);
+            var s = SampleFootprint(picture, u, v, footprint, taps);
             if (s.A <= 0f) continue;
             int i = k * 4;
             px.AsSpan(i, 4).CopyTo(old);
@@ -125,6 +148,20 @@ public sealed class ScreenStamper : Component
     {
         int value = (int)MathF.Round(under + (over * 255f - under) * alpha);
         return PaintMark.With((byte)Math.Clamp(value, 0, 255), PaintMark.IsSet(under));
+    }
+
+    /// <summary>The picture averaged (alpha-weighted) over a footprint round (u, v) with taps × taps bilinear samples.</summary>
+    private static Color SampleFootprint(Texture2D picture, float u, float v, Vector2 footprint, int taps)
+    {
+        if (taps <= 1) return SampleBilinear(picture, u, v);
+        float r = 0, g = 0, b = 0, a = 0;
+        for (int j = 0; j < taps; j++)
+        for (int i = 0; i < taps; i++)
+        {
+            var c = SampleBilinear(picture, u + ((i + 0.5f) / taps - 0.5f) * footprint.X, v + ((j + 0.5f) / taps - 0.5f) * footprint.Y);
+            r += c.R * c.A; g += c.G * c.A; b += c.B * c.A; a += c.A;
+        }
+        return a > 1e-6f ? new Color(r / a, g / a, b / a, a / (taps * taps)) : new Color(0, 0, 0, 0);
     }
 
     /// <summary>The picture at (u, v), u right and v up, filtered between its four nearest pixels with alpha weighting.</summary>

@@ -15,8 +15,8 @@ namespace Platform.Painting;
 /// </summary>
 public sealed class SphereBrush : Component
 {
-    /// <summary>The most dabs one hit lays between it and the previous one.</summary>
-    public const int MaxDabsPerHit = 256;
+    /// <summary>The most dabs one hit lays between it and the previous one (over a metre at the default spacing: no drag is that fast).</summary>
+    public const int MaxDabsPerHit = 24;
 
     public Color Color = Color.White;
     public float Radius = 0.1f;
@@ -32,9 +32,9 @@ public sealed class SphereBrush : Component
     /// <summary>Largest difference (0..1, per colour channel) to the brush's look at which a texel counts as done.</summary>
     public float DoneTolerance = 0.1f;
     /// <summary>The middle tone of bare steel; grinding lays it down with fine streaks.</summary>
-    public Color SteelColor = new(0.8f, 0.81f, 0.83f);
+    public Color SteelColor = new(0.64f, 0.67f, 0.72f);
     /// <summary>Gap between dabs along a stroke, as a share of the radius.</summary>
-    public float Spacing = 0.3f;
+    public float Spacing = 0.4f;
 
     private Collider? _lastCollider;
     private PaintableTexture? _lastLayer;
@@ -100,55 +100,54 @@ public sealed class SphereBrush : Component
         int tolerance = (int)MathF.Round(Math.Clamp(DoneTolerance, 0f, 1f) * 255f);
         float hard = Math.Clamp(Hardness, 0f, 0.999f);
         float strength = Math.Clamp(Strength, 0f, 1f);
-        Span<byte> before = stackalloc byte[4];
-        Span<byte> target = stackalloc byte[4];
-        if (spray) { target[0] = Color.R8; target[1] = Color.G8; target[2] = Color.B8; }
+        float inverseRadius = 1f / radius, inverseFade = 1f / (1f - hard);
+        int r = Color.R8, g = Color.G8, b = Color.B8;
+        int steelR = ToByte(SteelColor.R), steelG = ToByte(SteelColor.G), steelB = ToByte(SteelColor.B);
+        var shades = SteelShades;
+        bool counted = layer.Counters.Count > 0;
+        int minX = _minX, minY = _minY, maxX = _maxX, maxY = _maxY;
 
         for (int n = 0; n < _texels.Count; n++)
         {
+            float t = _distances[n] * inverseRadius;
+            float w = t <= hard ? strength : strength * Smooth(1f - (t - hard) * inverseFade);
+            if (w < 0.002f) continue;
             int k = _texels[n];
-            float t = _distances[n] / radius;
-            float w = t <= hard ? strength : strength * Smooth(1f - (t - hard) / (1f - hard));
-            if (w <= 0f) continue;
-            int i = k * 4;
-            px.AsSpan(i, 4).CopyTo(before);
-            if (!spray) Steel(k, width, target);
-
-            int farthest = 0;
-            for (int c = 0; c < 3; c++)
+            int y = k / width, x = k - y * width;
+            if (!spray)
             {
-                int value = (int)MathF.Round(px[i + c] + (target[c] - px[i + c]) * w);
-                px[i + c] = (byte)value;
-                farthest = Math.Max(farthest, Math.Abs(value - target[c]));
+                // Brushed steel: streaks along the texture's rows and a fine grain, from a small shared table.
+                int shade = shades[(y * 37 + x / 11) & 1023] + (shades[(k * 13) & 1023] - 256) / 3;
+                r = Math.Min(steelR * shade >> 8, 255);
+                g = Math.Min(steelG * shade >> 8, 255);
+                b = Math.Min(steelB * shade >> 8, 255);
             }
-            bool wasDone = PaintMark.IsSet(before[mark]) == spray;
-            bool done = wasDone || farthest <= tolerance;
+            int i = k * 4;
+            uint before = BitConverter.ToUInt32(px, i);
+            int nr = Toward(px[i], r, w), ng = Toward(px[i + 1], g, w), nb = Toward(px[i + 2], b, w);
+            int farthest = Math.Max(Math.Abs(nr - r), Math.Max(Math.Abs(ng - g), Math.Abs(nb - b)));
+            px[i] = (byte)nr; px[i + 1] = (byte)ng; px[i + 2] = (byte)nb;
+            bool done = PaintMark.IsSet((byte)(before >> (8 * mark))) == spray || farthest <= tolerance;
             px[i + mark] = PaintMark.With(px[i + mark], done == spray);
-            layer.CountChange(k, before, px.AsSpan(i, 4));
+            if (counted) layer.CountChange(k, before, BitConverter.ToUInt32(px, i));
 
-            int x = k % width, y = k / width;
-            if (x < _minX) _minX = x;
-            if (x > _maxX) _maxX = x;
-            if (y < _minY) _minY = y;
-            if (y > _maxY) _maxY = y;
+            if (x < minX) minX = x;
+            if (x > maxX) maxX = x;
+            if (y < minY) minY = y;
+            if (y > maxY) maxY = y;
         }
+        _minX = minX; _minY = minY; _maxX = maxX; _maxY = maxY;
     }
+
+    /// <summary>One step from a channel value toward the brush's, rounded to the nearest value.</summary>
+    private static int Toward(int from, int to, float w) => (int)(from + (to - from) * w + (to >= from ? 0.5f : -0.5f));
 
     private static float Smooth(float x) => x * x * (3f - 2f * x);
 
-    /// <summary>Brushed steel: the middle tone with streaks along the texture's rows and a fine grain.</summary>
-    private void Steel(int texel, int width, Span<byte> rgb)
-    {
-        int x = texel % width, y = texel / width;
-        float streak = Hash((uint)(y * 7919 + x / 11)) - 0.5f;
-        float grain = Hash((uint)texel * 2654435761u) - 0.5f;
-        float shade = 1f + streak * 0.09f + grain * 0.05f;
-        rgb[0] = ToByte(SteelColor.R * shade);
-        rgb[1] = ToByte(SteelColor.G * shade);
-        rgb[2] = ToByte(SteelColor.B * shade);
-    }
+    /// <summary>Shades round 256 (the steel's middle tone) for the streaks and grain of bare steel.</summary>
+    private static readonly int[] SteelShades = Enumerable.Range(0, 1024).Select(i => 256 + (int)((Hash((uint)i) - 0.5f) * 60f)).ToArray();
 
-    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+    private static int ToByte(float v) => Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 
     private static float Hash(uint v)
     {

@@ -10,5 +10,6 @@ public sealed class Button : Selectable, IPointerClickHandler
         if (eventData.Button != PointerButton.Left) return;
         if (!IsActiveAndEnabled || !IsInteractable()) return;
         OnClick.Invoke();
+        SceneObject.World.GetSystem<UiSystem>().OnButtonClicked(this);
     }
 }

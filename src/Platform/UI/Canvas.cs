@@ -7,8 +7,10 @@ namespace Platform.UI;
 /// The root of a screen-space interface drawn over the scene. Canvases are drawn in ascending
 /// <see cref="SortOrder"/> (ties in the order they were enabled), so the highest one is on top and
 /// receives the pointer first. With <see cref="ScaleWithScreenSize"/> the canvas is laid out at
-/// <see cref="ReferenceResolution"/> and scaled to the screen, blending between matching the width
-/// (0) and the height (1) by <see cref="MatchWidthOrHeight"/> on a logarithmic scale. A canvas under
+/// <see cref="ReferenceResolution"/> and scaled to the screen as <see cref="ScreenMatch"/> says: by
+/// default the whole reference area fits on the screen (<see cref="ScreenMatchMode.Expand"/>), so
+/// an interface laid out without overlaps at the reference size has none at any other size or
+/// shape of window; the extra room of a squarer or wider screen goes to its edges. A canvas under
 /// another canvas is laid out as an ordinary element of it.
 /// </summary>
 public sealed class Canvas : Component
@@ -16,6 +18,8 @@ public sealed class Canvas : Component
     public int SortOrder { get; set; }
     public bool ScaleWithScreenSize { get; set; } = true;
     public Vector2 ReferenceResolution { get; set; } = new(1920f, 1080f);
+    public ScreenMatchMode ScreenMatch { get; set; } = ScreenMatchMode.Expand;
+    /// <summary>With <see cref="ScreenMatchMode.MatchWidthOrHeight"/>: 0 matches the width, 1 the height, on a logarithmic scale.</summary>
     public float MatchWidthOrHeight { get; set; } = 0.5f;
     /// <summary>The scale used when <see cref="ScaleWithScreenSize"/> is off.</summary>
     public float ConstantScaleFactor { get; set; } = 1f;
@@ -33,6 +37,7 @@ public sealed class Canvas : Component
             var world = SceneObject.World;
             float logW = MathF.Log2(MathF.Max(1, world.ScreenWidth) / ReferenceResolution.X);
             float logH = MathF.Log2(MathF.Max(1, world.ScreenHeight) / ReferenceResolution.Y);
+            if (ScreenMatch == ScreenMatchMode.Expand) return MathF.Pow(2f, MathF.Min(logW, logH));
             float match = Math.Clamp(MatchWidthOrHeight, 0f, 1f);
             return MathF.Pow(2f, logW + (logH - logW) * match);
         }

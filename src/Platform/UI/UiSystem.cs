@@ -35,6 +35,11 @@ public sealed class UiSystem : WorldSystem
     /// <summary>How far (pixels) a press must move before it becomes a drag.</summary>
     public float DragThreshold { get; set; } = 10f;
 
+    /// <summary>Raised after a button's click listeners have run (tools and window tests watch it).</summary>
+    public event Action<Button>? ButtonClicked;
+
+    internal void OnButtonClicked(Button button) => ButtonClicked?.Invoke(button);
+
     /// <summary>The input field that has the keyboard, or null.</summary>
     public InputField? FocusedInput => _focused;
 

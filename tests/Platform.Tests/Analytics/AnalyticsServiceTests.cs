@@ -40,3 +40,26 @@ public class AnalyticsServiceTests
         }
     }
 }
+
+public class AnalyticsCutLineTests
+{
+    [Theory]
+    [InlineData("{\"time\":\"2026-01-01T00:00:00+00:00\",\"name\":\"buyC")]
+    [InlineData("{")]
+    public void A_line_cut_short_by_a_full_disk_does_not_swallow_the_next_event(string cut)
+    {
+        using var host = new HeadlessHost();
+        Platform.Core.World.Current = host.World;
+        AnalyticsService.LogEvent("before", "p", 1);
+        string path = AnalyticsService.EventLogPath(host.DataFolder);
+        File.AppendAllText(path, cut);
+
+        AnalyticsService.LogEvent("after", "p", 2);
+        AnalyticsService.LogEvent("later", "p", 3);
+
+        Assert.Equal(["before", "after", "later"], AnalyticsService.ReadEventLog(host.DataFolder).Select(e => e.Name));
+        string[] lines = File.ReadAllLines(path);
+        Assert.Equal(cut, lines[1]);
+        Assert.EndsWith("\n", File.ReadAllText(path));
+    }
+}

@@ -144,4 +144,26 @@ public class ScreenStamperTests : HostedTest
         Press(Centre);
         Assert.NotEqual(before, _flat.Texture.Pixels);
     }
+
+    [Fact]
+    public void A_press_on_a_pass_through_drag_area_stamps_but_one_on_a_button_above_it_does_not()
+    {
+        var canvas = UiFactory.Canvas(W, "Canvas");
+        var drag = UiFactory.Panel(canvas.SceneObject, "Look drag", new Color(0, 0, 0, 0));
+        var pad = UiFactory.Panel(drag.SceneObject, "Pad inside the drag area", new Color(0, 0, 0, 0.1f));
+        var button = UiFactory.Panel(canvas.SceneObject, "Undo button", Color.White);
+        button.RectTransform.AnchorMin = button.RectTransform.AnchorMax = new Vector2(0.5f, 0.5f);
+        button.RectTransform.SizeDelta = new Vector2(60, 60);
+        button.RectTransform.AnchoredPosition = Vector2.Zero;
+        _stamper.PassThrough.Add(drag.SceneObject);
+
+        var before = (byte[])_flat.Texture.Pixels.Clone();
+        Press(Centre);
+        Assert.Equal(before, _flat.Texture.Pixels);
+        Assert.False(_stamper.History.CanUndo);
+
+        Press(Centre + new Vector2(100, 0));
+        Assert.Equal(1, _stamper.History.UndoCount);
+        Assert.NotEqual(before, _flat.Texture.Pixels);
+    }
 }

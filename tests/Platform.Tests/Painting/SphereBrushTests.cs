@@ -73,8 +73,9 @@ public class SphereBrushTests : HostedTest
         int start = flat.Counter.GetCount(2);
         for (int i = 0; i < 3; i++) brush.PaintAt(flat.HitAt(0.5f, 0.5f));
         var steel = flat.Texture.GetPixel(32, 32);
-        Assert.InRange(steel.R, 0.7f, 0.9f);
-        Assert.True(MathF.Abs(steel.R - steel.B) < 0.1f);
+        // Light grey with a cold cast, far from the rust it replaced.
+        Assert.InRange(steel.R, 0.55f, 0.8f);
+        Assert.InRange(steel.B - steel.R, 0f, 0.15f);
         Assert.Equal(0, steel.B8 & 1);
         Assert.True(flat.Counter.GetCount(2) < start);
         // Outside the radius nothing changed.

@@ -18,8 +18,24 @@ public class LayoutAndScrollTests
     {
         using var host = new HeadlessHost(width: w, height: h);
         var canvas = UiFactory.Canvas(host.World, "Canvas");
+        canvas.ScreenMatch = ScreenMatchMode.MatchWidthOrHeight;
         canvas.MatchWidthOrHeight = match;
         Assert.Equal(expected, canvas.ScaleFactor, 4);
+    }
+
+    [Theory]
+    [InlineData(1920, 1080, 1f)]
+    [InlineData(1280, 720, 2f / 3f)]
+    [InlineData(640, 480, 1f / 3f)]     // squarer: the width decides, the extra height goes above and below
+    [InlineData(2560, 1080, 1f)]        // wider: the height decides
+    [InlineData(800, 600, 800f / 1920f)]
+    public void By_default_the_whole_reference_area_fits_on_any_screen(int w, int h, float expected)
+    {
+        using var host = new HeadlessHost(width: w, height: h);
+        var canvas = UiFactory.Canvas(host.World, "Canvas");
+        Assert.Equal(expected, canvas.ScaleFactor, 4);
+        var whole = UiFactory.Element(canvas.SceneObject, "Reference").Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1920, 1080)).ScreenRect;
+        Assert.True(whole.X >= -0.01f && whole.Y >= -0.01f && whole.X + whole.Width <= w + 0.01f && whole.Y + whole.Height <= h + 0.01f, $"{whole} is not on a {w}×{h} screen");
     }
 
     [Fact]

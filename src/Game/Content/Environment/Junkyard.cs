@@ -106,12 +106,15 @@ public static class Junkyard
         Run(new Vector3(hw, 0, -hd), new Vector3(hw, 0, hd));
         Run(new Vector3(-hw, 0, hd), new Vector3(-g, 0, hd));
         Run(new Vector3(g, 0, hd), new Vector3(hw, 0, hd));
-        // Gate: two posts, a sign over the opening, one wing swung open.
+        // Gate: two posts, a sign over the opening, one wing swung wide open.
         foreach (float s in new[] { -1f, 1f })
             p[SceneMaterials.Rust].Box(new Vector3(s * g, 1.8f, hd), new Vector3(0.22f, 3.6f, 0.22f), uvTile: 1f);
         p[SceneMaterials.Yellow].Box(new Vector3(0, 3.4f, hd + 0.05f), new Vector3(2 * g - 0.4f, 0.6f, 0.06f), 0.02f, 1);
-        p[SceneMaterials.Dark].Box(new Vector3(0, 3.4f, hd + 0.09f), new Vector3(2 * g - 1f, 0.32f, 0.02f));
-        using (sheet.Push(new Vector3(g, 0, hd), new Vector3(0, -70, 0)))
+        p[SceneMaterials.Dark].Box(new Vector3(0, 3.4f, hd + 0.09f), new Vector3(2 * g - 1f, 0.44f, 0.02f));
+        BlockLetters.Add(p[SceneMaterials.Yellow], "JUNKYARD", new Vector3(0, 3.4f, hd + 0.11f), 0.05f, 0.02f);
+        // Swung out past square and back against the outside of the fence, so the road through the
+        // opening (and the walker's view along it) keeps metres clear of it.
+        using (sheet.Push(new Vector3(g, 0, hd), new Vector3(0, 75, 0)))
             sheet.Box(new Vector3(0, FenceHeight / 2, 1.5f), new Vector3(0.05f, FenceHeight - 0.2f, 3f), uvTile: 1.4f);
     }
 

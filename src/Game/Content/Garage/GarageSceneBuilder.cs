@@ -131,7 +131,7 @@ public static class GarageSceneBuilder
         gc.positionOfCameraForCarWheel = Mark(carParent, "Position Of Camera For Car Wheel", spot.Position + new Vector3(-2.6f, 0.8f, 1.5f), MathEx.Euler(8f, 90f, 0f));
 
         // The rig turns about a point below the car's middle, so the car sits above the panels along the bottom of the screen.
-        var rig = GarageViewRig.Build(world, spot.Position + Vector3.UnitY * 0.35f, garage.TouchPad);
+        var rig = GarageViewRig.Build(world, spot.Position + Vector3.UnitY * GarageViewRig.PivotHeight, garage.TouchPad);
         GarageCanvas.BindLookArea(garage.LookArea, rig.View);
         gc.rotationCamera = rig.Pivot;
         gc.garageCameraPosition = rig.Camera.Transform;
@@ -175,6 +175,8 @@ public static class GarageSceneBuilder
         stamper.Decal = decal;
         stamper.Camera = camera;
         stamper.LayerMask = Layers.GetMask("Car");
+        // The drag area covers the screen while stickers are placed: a press on it is a stamp.
+        stamper.PassThrough.Add(garage.LookArea);
         stamper.SceneObject.SetActive(false);
         gc.stickerStamper = stamper;
 

@@ -18,6 +18,10 @@ public static class GarageViewRig
     public const float CameraDistance = 4.8f;
     /// <summary>Wide enough that the whole car fits the screen from that close.</summary>
     public const float FieldOfView = 58f;
+    /// <summary>The pivot sits this far above the car's spot on the lift.</summary>
+    public const float PivotHeight = 0.35f;
+    /// <summary>The pitch node's allowed range (degrees above the horizon).</summary>
+    public const float MinimumPitch = 2f, MaximumPitch = 38f;
 
     public static readonly Vector3[] Views =
     [
@@ -56,7 +60,7 @@ public static class GarageViewRig
             clampHorizontal = false,
             clampVertical = true,
             itemViewHorLimit = new Vector2(-180f, 180f),
-            itemViewVerLimit = new Vector2(2f, 38f),
+            itemViewVerLimit = new Vector2(MinimumPitch, MaximumPitch),
             itemViewCamFOV = (int)FieldOfView,
         };
         view.m_MouseLook.XSensitivity = 2f;

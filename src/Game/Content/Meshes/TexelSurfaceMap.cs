@@ -39,7 +39,23 @@ public sealed class TexelSurfaceMap
     public int CoveredCount => _covered.Count(c => c);
 
     /// <summary>The map as the painting layer's spatial index over the filled texels.</summary>
-    public PaintSurface ToPaintSurface(float cellSize = 0.1f) => new(Width, Height, _position, _normal, _covered, _filled, cellSize);
+    public PaintSurface ToPaintSurface(float cellSize = 0.05f) => new(Width, Height, _position, _normal, _covered, _filled, cellSize);
+
+    /// <summary>
+    /// The map as a painting layer's index whose counted texels are only the covered ones that
+    /// <paramref name="counts"/> accepts (given their surface point and normal). The others stay
+    /// filled, so brushes still paint them where they reach, but no share counts them.
+    /// </summary>
+    public PaintSurface ToPaintSurface(Func<Vector3, Vector3, bool> counts, float cellSize = 0.1f)
+    {
+        var covered = new bool[_covered.Length];
+        Parallel.For(0, Height, y =>
+        {
+            for (int k = y * Width, end = k + Width; k < end; k++)
+                covered[k] = _covered[k] && counts(_position[k], _normal[k]);
+        });
+        return new(Width, Height, _position, _normal, covered, _filled, cellSize);
+    }
 
     public static TexelSurfaceMap Build(Mesh mesh, int subMesh, int width, int height, int margin = 2)
     {

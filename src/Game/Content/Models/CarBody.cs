@@ -1,3 +1,5 @@
+using System.Numerics;
+using Game.Content.Garage;
 using Game.Content.Meshes;
 using Platform.Painting;
 using Platform.Rendering;
@@ -21,6 +23,12 @@ public sealed class CarBody
     /// <summary>The painted layer's panels alone (one sub-mesh), for a collider that should hit only paintable surface.</summary>
     public required Mesh PaintPanels { get; init; }
 
+    /// <summary>Pitches (degrees) at which the body is looked at for what the garage's view can reach: its whole allowed range.</summary>
+    private static readonly float[] SightPitches = [GarageViewRig.MinimumPitch, 12f, 22f, 30f, GarageViewRig.MaximumPitch];
+    private const int SightYaws = 24;
+    /// <summary>Wider than the garage camera's view, so every viewpoint sees the whole body.</summary>
+    private const float SightFieldOfView = 76f;
+
     private readonly Dictionary<int, TexelSurfaceMap> _maps = new();
     private readonly Dictionary<int, PaintSurface> _surfaces = new();
 
@@ -35,15 +43,22 @@ public sealed class CarBody
         }
     }
 
-    /// <summary>The brushes' and counters' view of <see cref="PanelTexels"/>: built once per size and shared by both layers of every instance.</summary>
+    /// <summary>
+    /// The brushes' and counters' view of <see cref="PanelTexels"/>: built once per size and shared by
+    /// both layers of every instance. Only texels the garage's view rig can see count toward a share.
+    /// </summary>
     public PaintSurface PaintSurface(int size)
     {
         var map = PanelTexels(size);
         lock (_surfaces)
         {
             if (!_surfaces.TryGetValue(size, out var surface))
-                _surfaces[size] = surface = map.ToPaintSurface();
+                _surfaces[size] = surface = map.ToPaintSurface(GarageSight().Sees);
             return surface;
         }
     }
+
+    /// <summary>What the garage's view rig (round its pivot above the lift, at any turn and allowed pitch) sees of the body, trims included.</summary>
+    private SurfaceSight GarageSight() =>
+        new(Rusty, Vector3.UnitY * GarageViewRig.PivotHeight, GarageViewRig.CameraDistance, SightPitches, SightYaws, SightFieldOfView);
 }

@@ -32,15 +32,11 @@ public static class CarModelComponents
 
         var surface = body.PaintSurface(CarAssets.BodyTextureSize);
         parts.Rusty.AddComponent<MeshCollider>().SharedMesh = body.Rusty;
-        var rusty = parts.Rusty.AddComponent<PaintableTexture>();
-        rusty.MaterialIndex = CarBody.PanelSubMesh;
-        rusty.Surface = surface;
+        // Settings go in before the component is added: an active object sets its layer up at once.
+        parts.Rusty.AddComponent(new PaintableTexture { MaterialIndex = CarBody.PanelSubMesh, Surface = surface });
         // Only the painted layer is kept between scenes; the rust layer always starts as the wreck.
         parts.Paint.AddComponent<MeshCollider>().SharedMesh = body.PaintPanels;
-        var paint = parts.Paint.AddComponent<PaintableTexture>();
-        paint.MaterialIndex = CarBody.PanelSubMesh;
-        paint.Surface = surface;
-        paint.StoreName = paintStoreName;
+        parts.Paint.AddComponent(new PaintableTexture { MaterialIndex = CarBody.PanelSubMesh, Surface = surface, StoreName = paintStoreName });
         // A counter counts while its layer is shown: the rust stage shows only "rusty", the paint stage
         // only "paint", so a display with an empty list measures the layer in work.
         parts.Rusty.AddComponent<ChannelCounter>();

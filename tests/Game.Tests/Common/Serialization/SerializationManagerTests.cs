@@ -92,6 +92,41 @@ public class SerializationManagerTests : HeadlessGameTest
         Assert.Empty(Logs.Lines);
     }
 
+    [Theory]
+    [MemberData(nameof(UnreadableFiles))]
+    public void Saving_over_an_unreadable_file_keeps_its_bytes_beside_it_once(string what, byte[] bytes)
+    {
+        Directory.CreateDirectory(DataPath("Sticker"));
+        File.WriteAllBytes(DataPath("Sticker/0"), bytes);
+        Assert.Null(SerializationManager.Load("Sticker", "0"));
+        SerializationManager.Save("Sticker", "0", new StickerDynamicProps { isCurrent = true });
+        SerializationManager.Save("Sticker", "0", new StickerDynamicProps { isPurchased = true });
+
+        string aside = Assert.Single(Directory.GetFiles(DataPath("Sticker"), "0" + UnreadableFile.Marker + "*"));
+        Assert.True(bytes.SequenceEqual(File.ReadAllBytes(aside)), what);
+        Assert.True(Assert.IsType<StickerDynamicProps>(SerializationManager.Load("Sticker", "0")).isPurchased);
+        var warning = Assert.Single(Logs.Lines, l => l.Level == LogLevel.Warning);
+        Assert.Contains(aside, warning.Text);
+    }
+
+    [Fact]
+    public void Saving_over_a_record_of_another_class_keeps_it_beside_and_a_record_of_the_same_class_is_replaced()
+    {
+        byte[] foreign = SerializationManager.RecordFormatter.Serialize(new CarColorDynamicProps { isSolidBuy = true });
+        Directory.CreateDirectory(DataPath("Ply"));
+        File.WriteAllBytes(DataPath("Ply/pd"), foreign);
+        Assert.IsNotType<PlayerObj>(SerializationManager.Load("Ply", "pd"));
+        SerializationManager.Save("Ply", "pd", new PlayerObj { playerCash = 9 });
+        string aside = Assert.Single(Directory.GetFiles(DataPath("Ply"), "pd" + UnreadableFile.Marker + "*"));
+        Assert.Equal(foreign, File.ReadAllBytes(aside));
+
+        Assert.IsType<PlayerObj>(SerializationManager.Load("Ply", "pd"));
+        SerializationManager.Save("Ply", "pd", new PlayerObj { playerCash = 10 });
+        SerializationManager.Save("Cr", "new.data", new CarDynamicProps());
+        Assert.Single(Directory.GetFiles(DataPath("Ply"), "pd" + UnreadableFile.Marker + "*"));
+        Assert.Equal(["new.data"], Directory.GetFiles(DataPath("Cr")).Select(Path.GetFileName));
+    }
+
     [Fact]
     public void Only_the_stored_records_can_be_saved()
     {

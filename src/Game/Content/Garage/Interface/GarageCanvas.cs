@@ -182,7 +182,8 @@ internal static class GarageCanvas
 
     private static void PartsList(Widgets w, UiController ui, SceneObject canvas)
     {
-        var panel = w.CardAt(canvas, "Parts Parent", Widgets.Right, new Vector2(-30f, -40f), new Vector2(660f, 800f)).SceneObject;
+        // Under the instruction bar's band (which ends 266 units from the top), clear of the coins.
+        var panel = w.CardAt(canvas, "Parts Parent", Widgets.TopRight, new Vector2(-30f, -282f), new Vector2(660f, 770f)).SceneObject;
         w.Label(panel, "Title", "Choose", 48f, Color.White, Widgets.Top, new Vector2(0f, -24f), new Vector2(600f, 64f), bold: true);
         // Two views under the list panel: the solid one also carries the sticker and engine lists after the paint stage.
         var solid = UiFactory.Element(panel, "Solid Color Parent").Stretch(30f, 30f, 30f, 110f).SceneObject;

@@ -55,16 +55,20 @@ internal static class JunkyardCanvas
         ui.carPriceAtBuyCarButton = w.Label(buy.SceneObject, "Price", "", 52f, Color.White, Widgets.Right, new Vector2(-108f, 0f), new Vector2(280f, 100f), TextAnchor.MiddleRight, bold: true);
         ui.carBuyArrow = w.Hint(c, "Car Buy Arrow", Widgets.Bottom, new Vector2(-50f, 40f), 90f, 110f);
 
-        var (confirm, confirmCard) = w.Modal(canvas, "Car Buy Confirm Panel", new Vector2(900f, 700f));
+        // On the dialog layer, over the top bar and the instruction bar. Top to bottom, each in its
+        // own band: the title, the picture, the price, the buttons; the tutorial's hand points at
+        // Buy from beside it, leaving the button's label in view.
+        var (confirm, confirmCard) = w.Modal(w.Dialogs(world), "Car Buy Confirm Panel", new Vector2(1040f, 760f));
         w.Title(confirmCard, "Buy this car?");
-        var confirmPicture = UiFactory.Image(confirmCard.SceneObject, "Car Image At Panel", null, Color.White, Widgets.Top, new Vector2(0f, -130f), new Vector2(560f, 315f));
+        var confirmPicture = UiFactory.Image(confirmCard.SceneObject, "Car Image At Panel", null, Color.White, Widgets.Top, new Vector2(0f, -170f), new Vector2(500f, 280f));
         confirmPicture.PreserveAspect = true;
         confirmPicture.RaycastTarget = false;
         ui.carImageAtPanel = confirmPicture;
-        ui.carPriceAtSelectionMenu = w.Label(confirmCard.SceneObject, "Car Price At Selection Menu", "", 72f, Widgets.Gold, Widgets.Top, new Vector2(0f, -470f), new Vector2(600f, 90f), bold: true);
+        ui.carPriceAtSelectionMenu = w.Label(confirmCard.SceneObject, "Car Price At Selection Menu", "", 64f, Widgets.Gold, Widgets.Top, new Vector2(0f, -460f), new Vector2(600f, 80f), bold: true);
         w.TextButton(confirmCard.SceneObject, "Cancel Button", "Cancel", Widgets.Bottom, new Vector2(-200f, 50f), new Vector2(340f, 110f), Widgets.Neutral, () => ui.ShowCarBuyConfirmPanel(false));
         w.TextButton(confirmCard.SceneObject, "Confirm Button", "Buy", Widgets.Bottom, new Vector2(200f, 50f), new Vector2(340f, 110f), Widgets.Confirm, ui.BuyCar);
-        ui.carBuyConfirmArrow = w.Hint(confirmCard.SceneObject, "Car Buy Confirm Arrow", Widgets.Bottom, new Vector2(200f, 190f), 180f);
+        // Placed by its centre, so the turn keeps it beside the button.
+        ui.carBuyConfirmArrow = w.Hint(confirmCard.SceneObject, "Car Buy Confirm Arrow", Widgets.Centre, new Vector2(450f, -275f), 90f, 120f);
         ui.carBuyConfirmPanel = confirm;
 
         menu.SetActive(false);

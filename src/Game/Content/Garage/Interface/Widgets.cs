@@ -46,9 +46,22 @@ internal sealed class Widgets
         return controller;
     }
 
+    /// <summary>
+    /// The sort order of the dialog layer: above every heads-up canvas of the scene (the areas,
+    /// the top bar, the tutorial's instruction bar), below the loading screen and the fade.
+    /// </summary>
+    public const int DialogSortOrder = 40;
+
     private readonly AudioSource _clicks;
+    private SceneObject? _dialogs;
 
     public Widgets(AudioSource clicks) => _clicks = clicks;
+
+    /// <summary>
+    /// The scene's dialog layer (made on first use): a modal put here dims and covers the whole
+    /// heads-up display, so no bar or counter of another canvas is drawn over it.
+    /// </summary>
+    public SceneObject Dialogs(World world) => _dialogs ??= UiFactory.Canvas(world, "Dialog Canvas", DialogSortOrder).SceneObject;
 
     /// <summary>A dark rounded card with a faint outline.</summary>
     public Image CardAt(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)

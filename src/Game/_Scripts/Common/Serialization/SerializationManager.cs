@@ -1,14 +1,20 @@
+using System.Collections.Concurrent;
 using Platform.Core;
 using Platform.Serialization;
 
 /// <summary>
-/// Stores one record per file under the persistent data folder, as an MS-NRBF stream. Without
-/// state: the formatter is built once from the stored records and the two value conversions.
+/// Stores one record per file under the persistent data folder, as an MS-NRBF stream. The
+/// formatter is built once from the stored records and the two value conversions. The only state
+/// is what the last load of each file found, so that a file that could not be read as the record
+/// that is now saved there is kept aside instead of written over.
 /// </summary>
 public static class SerializationManager
 {
     private static readonly NrbfRecordFormatter Formatter =
         new([.. RecordSchemas.All, Vector3Surrogate.Schema, QuaternionSurrogate.Schema]);
+
+    // Full path of each file loaded since it was last saved → the class read from it (null: unreadable).
+    private static readonly ConcurrentDictionary<string, Type?> Loaded = new();
 
     /// <summary>
     /// Writes <paramref name="saveData"/> to its file, creating the folder when missing. The file is
@@ -20,7 +26,11 @@ public static class SerializationManager
         byte[] bytes = Formatter.Serialize(saveData);
         string directory = DirectoryPath(directoryName);
         if (!Directory.Exists(directory)) Directory.CreateDirectory(directory);
-        AtomicFile.WriteAllBytes(FilePath(directoryName, itemName), bytes);
+        string path = FilePath(directoryName, itemName);
+        // A file that failed to load, or held a record of another class, keeps its bytes beside.
+        if (Loaded.TryRemove(Path.GetFullPath(path), out var found) && found != saveData.GetType())
+            UnreadableFile.MoveAside(path);
+        AtomicFile.WriteAllBytes(path, bytes);
     }
 
     /// <summary>
@@ -33,11 +43,14 @@ public static class SerializationManager
         if (!File.Exists(path)) return null;
         try
         {
-            using var file = File.OpenRead(path);
-            return Formatter.Deserialize(file);
+            object? record;
+            using (var file = File.OpenRead(path)) record = Formatter.Deserialize(file);
+            Loaded[Path.GetFullPath(path)] = record?.GetType();
+            return record;
         }
         catch (Exception)
         {
+            Loaded[Path.GetFullPath(path)] = null;
             Log.Error("Failed to load Data");
             return null;
         }

@@ -1,0 +1,191 @@
+using System.Numerics;
+using Game.Content;
+using Game.Tests.Support;
+using Platform.Ads;
+using Platform.Core;
+using Platform.Hosting;
+using Platform.Painting;
+using Platform.UI;
+using Platform.Rendering;
+
+namespace Game.Tests.Garage;
+
+/// <summary>
+/// A player who has bought the first car restores it in the real garage scene, through the
+/// interface and the pointer only: buys the rust removal and grinds the whole body, buys a metallic
+/// colour and sprays the whole body, buys a sticker, stamps it twice and undoes one, skips to the
+/// engine view. A fresh start on the same data folder then finds the stage and the painted layer.
+/// </summary>
+public sealed class GarageRestorationPlaythroughTests : IDisposable
+{
+    private const ulong Coins = 100_000;
+    /// <summary>The part of the screen the car fills in the overview, clear of the stage column and the bottom panels.</summary>
+    private static readonly Vector2 SweepMin = new(300f, 120f), SweepMax = new(1260f, 660f);
+
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "garage-resto-" + Guid.NewGuid().ToString("N"));
+    private readonly CapturingLogSink _logs = new();
+    private HeadlessHost _host;
+
+    public GarageRestorationPlaythroughTests()
+    {
+        StaticInstances.Reset();
+        AdsSettings.ConsentPreset = ConsentStatus.Denied;
+        _host = StartGarage();
+        // The first car bought and standing in the garage, the tutorial watched, coins to spare.
+        var car = GameManager.gameManager!.cars[0];
+        car.carProps = new CarDynamicProps { carStatus = (int)Car.CarStatus.purchased, isCurrentCar = true, engineId = -1 };
+        PlayerData.playerData!.playerObj.playerCash = Coins;
+        Prefs.SetInt(PreferenceKeys.PlayerPositionStatus, (int)PlayerPositionStatus.InGarage);
+        Prefs.SetInt(PreferenceKeys.TutorialWatch, 1);
+        _host.Load(GameScenes.Garage);
+    }
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        _logs.Dispose();
+        StaticInstances.Reset();
+        try { Directory.Delete(_folder, true); } catch (IOException) { }
+    }
+
+    private HeadlessHost StartGarage()
+    {
+        var host = new HeadlessHost(_folder);
+        GameScenes.Register(host.World);
+        GameScenes.Start(host.World, GameScenes.Garage);
+        host.Step(3);
+        return host;
+    }
+
+    private static UiController Ui => UiController.uiController!;
+    private static GameController Gc => GameController.gameController!;
+
+    [Fact]
+    public void The_bought_car_is_ground_sprayed_metallic_stickered_and_comes_back_painted()
+    {
+        Assert.True(_host.StepUntil(() => Ui.buyRustPanelInGarage!.ActiveInHierarchy, 300), "the rust offer did not come");
+        _host.ClickElement("Buy Rust Button");
+        Assert.True(Gc.rustRemovalParent!.ActiveSelf, "the grinder came out");
+
+        int rustFrames = Work(() => Ui.rustUpdatedCounter, () => !Ui.rustParent!.ActiveSelf);
+        Assert.True(Ui.rustUpdatedCounter == 1f, $"the rust share reached {Ui.rustUpdatedCounter} after {rustFrames} frames");
+        Assert.Equal((int)CarRepairCompleted.rustRemoved, Gc.GetCarRepairStatus());
+        Assert.Equal(1f, Gc.currentCar!.carProps.rustcompletedCounter);
+
+        // The paint stage a second later: the metallic tab, an unowned colour, bought with coins.
+        Assert.True(_host.StepUntil(() => Ui.carColorParent!.ActiveInHierarchy, 200), "the paint stage did not open");
+        _host.StepUntil(() => !Camera3DView.cameraView!.lerpToAngle, 300);
+        _host.ClickElement("Mettalic Button");
+        Assert.Equal(1, Ui.carColorMaterialSelected);
+        const int Colour = 1;
+        _host.ClickElement(Ui.mettalicColorContent!.GetChild(Colour).SceneObject);
+        Assert.True(Ui.buyConfirmPanelInGaragePAndS!.ActiveSelf, "the colour's confirm panel opened");
+        _host.ClickElement(ItemList.PanelButton(Ui.buyConfirmPanelInGaragePAndS, ItemList.SecondPanelButton).SceneObject);
+        var colour = PlayerData.playerData!.carColors[Colour];
+        Assert.True(colour.carColorDynamicProps.isMettalicBuy);
+        Assert.True(Gc.currentCar.carProps.isShinyMaterialApply);
+        Assert.Equal(colour.colorHex, Gc.currentCar.carProps.colorHex);
+
+        int paintFrames = Work(() => Ui.paintUpdatedCounter, () => !Ui.carColorParent!.ActiveSelf);
+        Assert.True(Ui.paintUpdatedCounter == 1f, $"the paint share reached {Ui.paintUpdatedCounter} after {paintFrames} frames");
+        Assert.Equal((int)CarRepairCompleted.paintApplied, Gc.GetCarRepairStatus());
+
+        // The sticker stage a frame later: buy sticker 1, stamp it twice on the car, take one back.
+        Assert.True(_host.StepUntil(() => Ui.stickerSkipButton!.ActiveInHierarchy, 200), "the sticker stage did not open");
+        _host.StepUntil(() => !Camera3DView.cameraView!.lerpToAngle, 300);
+        const int Sticker = 1;
+        _host.ClickElement(Ui.childParentContent!.GetChild(Sticker).SceneObject);
+        Assert.True(Ui.buyConfirmPanelInGaragePAndS.ActiveSelf, "the sticker's confirm panel opened");
+        _host.ClickElement(ItemList.PanelButton(Ui.buyConfirmPanelInGaragePAndS, ItemList.SecondPanelButton).SceneObject);
+        Assert.True(PlayerData.playerData.stickerTextures[Sticker].stickerDynamicProps.isPurchased);
+        var layer = Gc.carTemp!.Find(GameController.PaintBody)!.GetComponent<PaintableTexture>()!;
+        var sprayed = (byte[])layer.Texture!.Pixels.Clone();
+        var stamper = Gc.stickerStamper!;
+        _host.Click(new Vector2(600f, 380f));
+        var once = (byte[])layer.Texture.Pixels.Clone();
+        Assert.NotEqual(sprayed, once);
+        _host.Click(new Vector2(760f, 380f));
+        Assert.Equal(2, stamper.History.UndoCount);
+        _host.ClickElement("Undo Button");
+        Assert.Equal(once, layer.Texture.Pixels);
+
+        _host.ClickElement("Sticker Skip Button");
+        Assert.True(_host.StepUntil(() => Gc.GetCarRepairStatus() == (int)CarRepairCompleted.stickerAdded, 10), "the skip did not end the stage");
+        Assert.True(_host.StepUntil(() => !Camera3DView.cameraView!.lerpToAngle, 300));
+        Assert.Equal(GameController.EngineView, Camera3DView.cameraView!.posIndex);
+        _host.Step(5);
+        Assert.DoesNotContain(_logs.Lines, l => l.Level is LogLevel.Error or LogLevel.Exception);
+
+        // A fresh start on the same folder: the stage and the painted layer with its sticker are back.
+        _host.Dispose();
+        StaticInstances.Reset();
+        _host = StartGarage();
+        Assert.True(_host.StepUntil(() => Gc.carTemp != null, 30));
+        _host.Step(5);
+        Assert.Equal((int)CarRepairCompleted.stickerAdded, Gc.GetCarRepairStatus());
+        var back = Gc.carTemp!.Find(GameController.PaintBody)!.GetComponent<PaintableTexture>()!;
+        Assert.Equal(once, back.Texture!.Pixels);
+    }
+
+    /// <summary>
+    /// Sweeps the held pointer over the car row by row, then turns the view with a drag, until
+    /// <paramref name="ended"/> holds; the frames it took.
+    /// </summary>
+    private int Work(Func<float> share, Func<bool> ended, int maxRounds = 48)
+    {
+        int frames = 0;
+        for (int round = 0; round < maxRounds && !ended(); round++)
+        {
+            frames += Sweep(ended, downward: round % 2 == 1);
+            if (ended()) break;
+            frames += Turn(round);
+        }
+        return frames;
+    }
+
+    /// <summary>
+    /// One pass of the held pointer over the car, row by row, up the screen or down it (the pitch the
+    /// rows' steps give the view is taken back by the next pass in the other direction).
+    /// </summary>
+    private int Sweep(Func<bool> ended, bool downward)
+    {
+        const float Row = 14f, Step = 22f;
+        int frames = 0;
+        _host.Input.MoveTo(downward ? new Vector2(SweepMin.X, SweepMax.Y) : SweepMin);
+        _host.Input.Press();
+        _host.Step();
+        bool right = true;
+        for (float r = 0; r <= SweepMax.Y - SweepMin.Y && !ended(); r += Row, right = !right)
+        {
+            float y = downward ? SweepMax.Y - r : SweepMin.Y + r;
+            for (float t = 0; t <= SweepMax.X - SweepMin.X && !ended(); t += Step)
+            {
+                _host.Input.MoveTo(new Vector2(right ? SweepMin.X + t : SweepMax.X - t, y));
+                _host.Step();
+                frames++;
+            }
+        }
+        _host.Input.Release();
+        _host.Step();
+        return frames + 2;
+    }
+
+    /// <summary>The pitches the turns take the view to in turn: low, middle, high.</summary>
+    private static readonly float[] Pitches = [3f, 20f, 37f];
+
+    /// <summary>
+    /// A drag across the look area that turns the rig a twelfth of the way round and toward the
+    /// round's pitch (a pixel of drag turns the rig by 2 × frame time degrees; dragging down raises it).
+    /// </summary>
+    private int Turn(int round)
+    {
+        const float DegreesPerPixel = 2f / 60f;
+        float pitch = Gc.rotationCamera!.Transform.GetChild(0).LocalEulerAngles.X;
+        float target = Pitches[round / 12 % Pitches.Length];
+        var by = new Vector2(30f, -(target - pitch)) / DegreesPerPixel;
+        by.Y = Math.Clamp(by.Y, -560f, 560f);
+        var centre = new Vector2(760f, 400f);
+        _host.Drag(centre - by / 2f, centre + by / 2f, frames: 40);
+        return 42;
+    }
+}
