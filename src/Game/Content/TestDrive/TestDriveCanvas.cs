@@ -37,7 +37,8 @@ internal static class TestDriveCanvas
         gyro.SetActive(false);
         spawner.gyroSign = gyro;
 
-        ui.coinsEffect = CommonCanvas.CoinEffect(canvas, w, Widgets.Centre, new Vector2(0f, 120f));
+        // Beside the summary's title, clear of its figures, and above the reward's message.
+        ui.coinsEffect = CommonCanvas.CoinEffect(canvas, w, Widgets.Centre, new Vector2(300f, 340f));
         return canvas;
     }
 
@@ -104,7 +105,7 @@ internal static class TestDriveCanvas
         ui.saledCarPriceText = Row("Price", "Sale price", -260f, Color.White);
         UiFactory.Image(data, "Rule", null, Color.White.WithAlpha(0.2f), Widgets.Top, new Vector2(0f, -344f), new Vector2(700f, 3f)).RaycastTarget = false;
         ui.profitCarPriceText = Row("Profit", "Profit", -360f, Widgets.Confirm);
-        var reward = w.TextButton(data, "Double Reward Button", "Watch an advert: double the profit", Widgets.Bottom, new Vector2(0f, 170f), new Vector2(620f, 100f), Widgets.Accent,
+        var reward = w.TextButton(data, "Double Reward Button", "Advert: double the profit", Widgets.Bottom, new Vector2(0f, 170f), new Vector2(620f, 100f), Widgets.Accent,
             ui.ShowDoubleRewardedAd, fontSize: 42f);
         ui.doubleRewardButton = reward.SceneObject;
         ui.doneConfirmButton = w.TextButton(data, "Done Confirm Button", "Back to the garage", Widgets.Bottom, new Vector2(0f, 50f), new Vector2(620f, 100f), Widgets.Confirm,
