@@ -61,9 +61,9 @@ public sealed class PaintingBenchmark : IBenchmark
             }
             // A dab that reaches over a panel seam touches two places of the texture, and one rectangle spans both.
             output.WriteLine($"changed rectangle: {_copiedTexels / Math.Max(1, _copies)} texels a frame on average");
-            output.WriteLine($"stroke frame, wall clock: {Summary(wall)} over {wall.Count} frames");
+            output.WriteLine($"stroke frame, wall clock: {TimeSummary.Of(wall)} over {wall.Count} frames");
             if (ThreadCpu.Available)
-                output.WriteLine($"stroke frame, this thread's processor time (leaves out time lost to other processes): {Summary(cpu)}");
+                output.WriteLine($"stroke frame, this thread's processor time (leaves out time lost to other processes): {TimeSummary.Of(cpu)}");
 
             // Clearing raises the modified notice: the next read counts the whole layer again, once.
             layer.Clear();
@@ -91,12 +91,6 @@ public sealed class PaintingBenchmark : IBenchmark
             World.Current = null;
             if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
         }
-    }
-
-    private static string Summary(List<double> times)
-    {
-        times.Sort();
-        return $"median {times[times.Count / 2]:F3} ms, 99th percentile {times[(int)(times.Count * 0.99)]:F3} ms, worst {times[^1]:F3} ms";
     }
 
     /// <summary>World points over the covered texels, row by row in alternating direction, every <see cref="PathStep"/> texels.</summary>

@@ -8,6 +8,8 @@ IBenchmark[] benchmarks =
     new PhysicsBenchmark(),
     new MainMenuBenchmark(),
     new PaintingBenchmark(),
+    new TestDriveBenchmark(),
+    new TestDriveWindowBenchmark(),
 ];
 
 string[] names = args.Where(a => !a.StartsWith("--", StringComparison.Ordinal)).ToArray();

@@ -137,7 +137,7 @@ public static class TestTrack
                     var mesh = p[(k + i) % 2 == 0 ? SceneMaterials.Red : SceneMaterials.TrimWhite];
                     float z = -len / 2 + (k + 0.5f) * len / blocks;
                     using (mesh.Push(mid, new Vector3(0f, yaw, 0f)))
-                        mesh.Box(new Vector3(0f, KerbHeight / 2, z), new Vector3(KerbWidth, KerbHeight, len / blocks * 1.02f), bevel: 0.03f);
+                        mesh.Box(new Vector3(0f, KerbHeight / 2, z), new Vector3(KerbWidth, KerbHeight, len / blocks * 1.02f), bevel: 0.03f, bevelSegments: 1);
                 }
                 SolidVolume.Add(kerbs, mid + new Vector3(0f, KerbHeight / 2, 0f), new Vector3(KerbWidth, KerbHeight, len), yaw);
             }
