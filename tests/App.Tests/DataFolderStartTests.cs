@@ -62,9 +62,10 @@ public class DataFolderStartTests : IDisposable
     {
         string data = Directory.CreateDirectory(Path.Combine(_dir, "data")).FullName;
         string cars = Directory.CreateDirectory(Path.Combine(data, "Cr")).FullName;
+        string paint = Directory.CreateDirectory(Path.Combine(data, "Paint")).FullName;
         string cache = Directory.CreateDirectory(Path.Combine(data, "SomeCache")).FullName;
         string stray = $".0.data.{Guid.NewGuid():N}.tmp";
-        foreach (string folder in new[] { data, cars, cache }) File.WriteAllText(Path.Combine(folder, stray), "cut");
+        foreach (string folder in new[] { data, cars, paint, cache }) File.WriteAllText(Path.Combine(folder, stray), "cut");
         File.WriteAllText(Path.Combine(cars, "0.data"), "record");
 
         // No display: the game stops before its window, after the sweep.
@@ -72,6 +73,7 @@ public class DataFolderStartTests : IDisposable
         Assert.Equal(1, result.ExitCode);
         Assert.False(File.Exists(Path.Combine(data, stray)));
         Assert.False(File.Exists(Path.Combine(cars, stray)));
+        Assert.False(File.Exists(Path.Combine(paint, stray)));
         Assert.True(File.Exists(Path.Combine(cache, stray)), "a folder the game does not write through temporary files was swept");
         Assert.Equal("record", File.ReadAllText(Path.Combine(cars, "0.data")));
     }

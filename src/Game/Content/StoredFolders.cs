@@ -1,16 +1,17 @@
 using Platform.Core;
+using Platform.Painting;
 
 namespace Game.Content;
 
 /// <summary>
 /// The folders of the data folder that the game writes through temporary files: the folder itself
-/// (preferences, consent) and the four record folders. A folder that is regenerated from the
+/// (preferences, consent), the four record folders and the painted layers' stored copies. A folder that is regenerated from the
 /// game's own data (a content cache) is not listed: nothing there is swept.
 /// </summary>
 public static class StoredFolders
 {
     public static IReadOnlyList<string> Relative { get; } =
-        ["", GameManager.PlayerFolder, GameManager.CarFolder, GameManager.ColorFolder, GameManager.StickerFolder];
+        ["", GameManager.PlayerFolder, GameManager.CarFolder, GameManager.ColorFolder, GameManager.StickerFolder, PaintStore.FolderName];
 
     /// <summary>
     /// Removes what writes killed before their rename left in those folders. Call it only while

@@ -43,11 +43,11 @@ public static class PaintStore
 
     /// <summary>
     /// Copies the stored pixels into the texture. A missing file changes nothing quietly; an unreadable
-    /// file or one of another size changes nothing and logs one warning. Returns whether the texture was read.
+    /// file or one of another size changes nothing and logs one warning.
     /// </summary>
-    public static bool TryRead(string path, Texture2D texture, string owner)
+    public static StoredCopyRead TryRead(string path, Texture2D texture, string owner)
     {
-        if (!File.Exists(path)) return false;
+        if (!File.Exists(path)) return StoredCopyRead.Missing;
         string? problem = null;
         try
         {
@@ -84,8 +84,8 @@ public static class PaintStore
         {
             problem = ex.Message;
         }
-        if (problem == null) return true;
+        if (problem == null) return StoredCopyRead.Read;
         Log.Warning($"{owner}: the stored paint \"{path}\" was not read ({problem}); the layer keeps its base.");
-        return false;
+        return StoredCopyRead.Unreadable;
     }
 }

@@ -19,6 +19,8 @@ public sealed class PaintableTexture : Component
 {
     private Texture2D? _texture;
     private bool _setUp;
+    // Set when the stored copy was there but unusable: its bytes go aside before the first store over it.
+    private bool _storedCopyUnreadable;
 
     /// <summary>The counters watching this layer, kept exact by brushes and stamps as they paint.</summary>
     internal readonly List<ChannelCounter> Counters = new();
@@ -79,7 +81,8 @@ public sealed class PaintableTexture : Component
             _texture.Fill(Color);
         }
         material.MainTexture = _texture;
-        if (StoreName != null && StorePath() is { } path) PaintStore.TryRead(path, _texture, Name);
+        if (StoreName != null && StorePath() is { } path)
+            _storedCopyUnreadable = PaintStore.TryRead(path, _texture, Name) == StoredCopyRead.Unreadable;
     }
 
     /// <summary>The stored copy's file, or null (with an error) when the name cannot be a file name.</summary>
@@ -98,6 +101,8 @@ public sealed class PaintableTexture : Component
         if (texture == null || StorePath() is not { } path) return;
         try
         {
+            if (_storedCopyUnreadable) UnreadableFile.MoveAside(path);
+            _storedCopyUnreadable = false;
             PaintStore.Write(path, texture);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

@@ -85,6 +85,26 @@ public class StoredCopyTests : IDisposable
     }
 
     [Fact]
+    public void An_unreadable_copy_is_moved_aside_with_its_bytes_before_the_first_store_over_it()
+    {
+        byte[] damaged = "half a paint file"u8.ToArray();
+        Directory.CreateDirectory(Path.GetDirectoryName(StoreFile)!);
+        File.WriteAllBytes(StoreFile, damaged);
+        WithLayer(flat =>
+        {
+            // Reading alone keeps the file where it is: a layer that never stores leaves it untouched.
+            Assert.Equal(damaged, File.ReadAllBytes(StoreFile));
+            flat.Texture.SetPixel(2, 2, Color.Blue);
+            flat.Layer.Store();
+            flat.Layer.Store();
+        });
+        string aside = Assert.Single(Directory.GetFiles(Path.GetDirectoryName(StoreFile)!, "*" + UnreadableFile.Marker + "*"));
+        Assert.StartsWith(StoreFile + UnreadableFile.Marker, aside);
+        Assert.Equal(damaged, File.ReadAllBytes(aside));
+        WithLayer(flat => Assert.Equal(Color.Blue.B8, flat.Texture.GetPixel(2, 2).B8), storeEnabled: false);
+    }
+
+    [Fact]
     public void A_missing_copy_leaves_the_base_quietly()
     {
         using var log = new CapturingLogSink();
