@@ -14,7 +14,9 @@ namespace Game.Tests.Garage;
 /// A player who has bought the first car restores it in the real garage scene, through the
 /// interface and the pointer only: buys the rust removal and grinds the whole body, buys a metallic
 /// colour and sprays the whole body, buys a sticker, stamps it twice and undoes one, skips to the
-/// engine view. A fresh start on the same data folder then finds the stage and the painted layer.
+/// engine view. A fresh start on the same data folder then finds the stage and the painted layer,
+/// and the player goes on: buys an engine and a wheel set from their lists, changes the four wheels
+/// with the drill, the finger held on the screen, and presses the drive button.
 /// </summary>
 public sealed class GarageRestorationPlaythroughTests : IDisposable
 {
@@ -52,6 +54,8 @@ public sealed class GarageRestorationPlaythroughTests : IDisposable
     {
         var host = new HeadlessHost(_folder);
         GameScenes.Register(host.World);
+        // The test drive is not part of this run: an empty scene stands in for it.
+        host.Scene(GameScenes.TestDrive, "TestDrive", _ => { });
         GameScenes.Start(host.World, GameScenes.Garage);
         host.Step(3);
         return host;
@@ -59,9 +63,16 @@ public sealed class GarageRestorationPlaythroughTests : IDisposable
 
     private static UiController Ui => UiController.uiController!;
     private static GameController Gc => GameController.gameController!;
+    private static DrillMovement Drill => DrillMovement.drillMovement!;
+    private static ulong Cash => PlayerData.playerData!.playerObj.playerCash;
+    private int ListCount => Ui.childParentContent!.ChildCount;
+
+    private void ClickItem(int index) => _host.ClickElement(Ui.childParentContent!.GetChild(index).SceneObject);
+
+    private void ClickBuy() => _host.ClickElement(ItemList.PanelButton(Ui.buyConfirmPanelInGarage!, ItemList.FirstPanelButton).SceneObject);
 
     [Fact]
-    public void The_bought_car_is_ground_sprayed_metallic_stickered_and_comes_back_painted()
+    public void The_bought_car_is_ground_sprayed_metallic_stickered_comes_back_painted_gets_an_engine_and_new_wheels_and_is_ready_to_drive()
     {
         Assert.True(_host.StepUntil(() => Ui.buyRustPanelInGarage!.ActiveInHierarchy, 300), "the rust offer did not come");
         _host.ClickElement("Buy Rust Button");
@@ -125,7 +136,63 @@ public sealed class GarageRestorationPlaythroughTests : IDisposable
         Assert.Equal((int)CarRepairCompleted.stickerAdded, Gc.GetCarRepairStatus());
         var back = Gc.carTemp!.Find(GameController.PaintBody)!.GetComponent<PaintableTexture>()!;
         Assert.Equal(once, back.Texture!.Pixels);
+
+        // The engine list: the second engine, cancelled once, then the first bought.
+        var car = Gc.currentCar!;
+        var engines = car.carEngine;
+        var wheels = car.carWheels;
+        ulong before = Cash;
+        Assert.True(_host.StepUntil(() => ListCount == engines.Count && Ui.partsParent!.ActiveInHierarchy, 60), "the engine list did not open");
+        ClickItem(1);
+        Assert.Equal(engines[1].enginePrice.ToString(), Ui.priceObjectInGarage!.Value);
+        _host.ClickElement(ItemList.PanelButton(Ui.buyConfirmPanelInGarage!, ItemList.SecondPanelButton).SceneObject);
+        Assert.False(Ui.buyConfirmPanelInGarage!.ActiveInHierarchy);
+        ClickItem(0);
+        Assert.Equal(engines[0].enginePrice.ToString(), Ui.priceObjectInGarage.Value);
+        ClickBuy();
+        Assert.Equal(before - engines[0].enginePrice, Cash);
+
+        // The wheel-set list a frame later: the last set.
+        Assert.True(_host.StepUntil(() => ListCount == wheels.Count && Ui.partsParent!.ActiveInHierarchy, 10), "the wheel-set list did not open");
+        int set = wheels.Count - 1;
+        ClickItem(set);
+        Assert.Equal(wheels[set].wheelPrice.ToString(), Ui.priceObjectInGarage.Value);
+        ClickBuy();
+        Assert.Equal(before - engines[0].enginePrice - wheels[set].wheelPrice, Cash);
+        _host.Step();
+        Assert.Equal((int)CarRepairCompleted.wheelBuyed, StoredCar(car).carRepairCompleted);
+        Assert.Equal((0, set + 1), (StoredCar(car).engineId, StoredCar(car).wheelId));
+
+        // The drill: a finger on the screen (away from the panels) while it changes each wheel.
+        _host.Input.MoveTo(new Vector2(420f, 360f));
+        for (int k = 0; k < 4; k++)
+        {
+            Assert.True(_host.StepUntil(() => Drill.canMove, 400), $"the drill did not arrive at wheel {k}");
+            _host.Input.Press();
+            Assert.True(_host.StepUntil(() => Drill.virtualCamIndex == k + 1, 1200), $"wheel {k} was not changed");
+            _host.Input.Release();
+            _host.Step();
+        }
+
+        Assert.True(_host.StepUntil(() => Ui.tapToDrivePanel!.ActiveInHierarchy, 5), "the drive button did not show");
+        _host.Step();
+        Assert.Equal((int)CarRepairCompleted.wheelsAdded, StoredCar(car).carRepairCompleted);
+        Assert.False(Gc.drill!.ActiveSelf);
+        Assert.True(Gc.rotationCamera!.ActiveSelf);
+        var dynamic = Gc.carTemp!.Find("Dynamic")!;
+        Assert.All(dynamic.Child(set + 1)!.Transform.Children, w => Assert.True(w.SceneObject.ActiveSelf));
+        Assert.All(dynamic.Child(0)!.Transform.Children, w => Assert.False(w.SceneObject.ActiveSelf));
+        Assert.Equal(4 * 8, _logs.Count("Next Bolt"));
+        Assert.Equal(4, _logs.Count("Next Wheel"));
+
+        _host.ClickElement("Drive Button");
+        Assert.Equal((int)PlayerPositionStatus.GoToTestDrive, Prefs.GetInt(PreferenceKeys.PlayerPositionStatus, 0));
+        Assert.True(_host.StepUntil(() => SceneManager.ActiveSceneIndex == GameScenes.TestDrive, 60), "the test drive did not load");
+        Assert.DoesNotContain(_logs.Lines, l => l.Level is LogLevel.Error or LogLevel.Exception);
     }
+
+    private static CarDynamicProps StoredCar(Car car) =>
+        Assert.IsType<CarDynamicProps>(SerializationManager.Load(GameManager.CarFolder, car.carID + GameManager.CarFileSuffix));
 
     /// <summary>
     /// Sweeps the held pointer over the car row by row, then turns the view with a drag, until

@@ -82,6 +82,27 @@ public class InterfaceLayoutTests : IDisposable
             Assert.All(drawn.Select((o, i) => (o, i)).Where(e => IsUnder(e.o, hud)), e => Assert.True(e.i < cardAt, $"{e.o.Name} is drawn over the dialog"));
     }
 
+    /// <summary>Dialogs whose card is all there is in front: their parts, by path from the dialog.</summary>
+    [Theory]
+    [InlineData("Store Panel", new[] { "Card/Title", "Card/Coins", "Card/Body", "Card/Free Coins Button" })]
+    [InlineData("Store Confirm Panel", new[] { "Card/Purchase Confirm Text", "Card/Ok Button" })]
+    [InlineData("Buy Confirm Panel In Garage", new[] { "Card/Title", "Card/Object Image", "Button Row/Coin", "Button Row/Price", "Button Row/Buy Button", "Button Row/Cancel Button" })]
+    [InlineData("Buy Confirm Panel In Garage P And S", new[] { "Card/Title", "Card/Object Image", "Button Row/Coin", "Button Row/Price", "Button Row/Rewarded Button", "Button Row/Buy Button" })]
+    public void A_dialog_keeps_its_parts_apart_inside_an_opaque_card(string dialog, string[] paths)
+    {
+        Garage(1280, 720);
+        var root = _host!.World.Objects.Single(o => o.Name == dialog);
+        root.SetActive(true);
+        _host.Step();
+
+        var card = root.Find("Card")!;
+        var parts = paths.Select(n => root.Find(n) ?? throw new InvalidOperationException(n + " is missing")).ToList();
+        AssertApart(1280, 720, parts);
+        Rect cardRect = card.GetRectTransform().ScreenRect;
+        foreach (var part in parts) Assert.True(Inside(part.GetRectTransform().ScreenRect, cardRect), $"{part.Name} reaches out of the card");
+        Assert.Equal(1f, card.GetComponent<Image>()!.Color.A);
+    }
+
     private SceneObject Element(string name) => Ui.FindElement(name) ?? throw new InvalidOperationException(name + " is not shown");
 
     private static void AssertApart(int width, int height, IReadOnlyList<SceneObject> parts)

@@ -331,7 +331,12 @@ public sealed class GarageFixture
         ui.childParentContent = Panel(ui.solidColorParent, "Content", active: true).Transform;
         ui.mettalicColorParent = Panel(ui.partsParent, "MettalicColorParent", active: false);
         ui.mettalicColorContent = Panel(ui.mettalicColorParent, "Content", active: true).Transform;
-        ui.buyConfirmPanelInGarage = ConfirmPanel(ui.garageCanvas, "BuyConfirmPanelInGarage", out _, out _);
+        ui.buyConfirmPanelInGarage = ConfirmPanel(ui.garageCanvas, "BuyConfirmPanelInGarage", out var partPrice, out var partPicture);
+        ui.priceObjectInGarage = partPrice;
+        ui.objectImage = partPicture;
+        ui.childPartItemTemplate = PartItemTemplate();
+        ui.engineChildSprite = [Picture("name icon"), Picture("power icon"), Picture("price icon")];
+        ui.buyConfirmArrow = Panel(canvas, "BuyConfirmArrow", active: false);
         ui.buyConfirmPanelInGaragePAndS = ConfirmPanel(ui.garageCanvas, "BuyConfirmPanelInGaragePAndS", out var price, out var picture);
         ui.priceObjectInGarageForPAndS = price;
         ui.objectImageForPAndS = picture;
@@ -395,10 +400,31 @@ public sealed class GarageFixture
         {
             var child = UiFactory.Image(item, "Child" + k, null, Color.White, Vector2.Zero, Vector2.Zero, new Vector2(40f, 40f)).SceneObject;
             var tag = Panel(child, "PriceTag", active: false);
-            for (int t = 0; t < 4; t++) Label(tag, "Part" + t);
+            // A row: the icon image, the label, a leader and the value.
+            UiFactory.Image(tag, "Icon", null, Color.White, Vector2.Zero, Vector2.Zero, new Vector2(40f, 40f));
+            for (int t = 1; t < 4; t++) Label(tag, "Part" + t);
         }
         // Marks: the not-owned mark shown, the owned mark hidden, as the lists expect of a template.
         item.Child(children - 1)!.SetActive(false);
+        return item;
+    });
+
+    public const float PartItemHeight = 150f;
+
+    /// <summary>The engine item template: the item's image and button, child 0 the picture, child 1 three inactive rows (icon image, label, leader, value).</summary>
+    private static Prefab PartItemTemplate() => new("PartItem", w =>
+    {
+        var item = new SceneObject(w, "PartItem");
+        item.GetRectTransform().SizeDelta = new Vector2(300f, PartItemHeight);
+        item.AddComponent<Button>().TargetGraphic = item.AddComponent<Image>();
+        UiFactory.Image(item, "Picture", null, Color.White, Vector2.Zero, Vector2.Zero, new Vector2(100f, 100f));
+        var rows = Panel(item, "Rows", active: true);
+        for (int r = 0; r < 3; r++)
+        {
+            var row = Panel(rows, "Row" + r, active: false);
+            UiFactory.Image(row, "Icon", null, Color.White, Vector2.Zero, Vector2.Zero, new Vector2(40f, 40f));
+            for (int t = 1; t < 4; t++) Label(row, "Part" + t);
+        }
         return item;
     });
 

@@ -23,6 +23,7 @@ public static class StaticInstances
         Camera3DView.cameraView = null;
         GrinderMovement.grinderMovement = null;
         SprayerMovement.sprayerMovement = null;
+        DrillMovement.drillMovement = null;
         PlayerData1.playerData1 = null;
         SaveLoadData.saveLoadData = null;
         DialogueManager.dialogueManager = null;

@@ -62,6 +62,8 @@ public static class GarageBuilding
 
         root.CreateChild("Car Spot");
         root.CreateChild("Door").Transform.LocalPosition = new Vector3(0, 0, hz);
+        // The floor at its visible height, for what falls on it (the bolts of the wheel change).
+        SolidVolume.Add(root, new Vector3(0, -0.1f, 0), new Vector3(Width, 0.2f, Depth));
         SolidVolume.Add(root, new Vector3(0, Height / 2, -hz - Wall / 2), new Vector3(Width + 2 * Wall, Height, Wall));
         SolidVolume.Add(root, new Vector3(-hx - Wall / 2, Height / 2, 0), new Vector3(Wall, Height, Depth));
         SolidVolume.Add(root, new Vector3(hx + Wall / 2, Height / 2, 0), new Vector3(Wall, Height, Depth));

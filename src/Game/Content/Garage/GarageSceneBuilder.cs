@@ -183,25 +183,34 @@ public static class GarageSceneBuilder
         WheelChange(world, gc, spot);
     }
 
-    /// <summary>The wheel change: the bolt camera, a wheel camera and a drill park point beside each wheel (in wheel order: front left, rear left, front right, rear right), and the drill.</summary>
+    /// <summary>
+    /// The wheel change: the bolt camera, a wheel camera and a drill park point beside each wheel (in
+    /// wheel order: front left, rear left, front right, rear right), and the drill. The cars differ in
+    /// track and wheelbase, so each camera looks at the middle of its wheel's places over all models,
+    /// from far enough that every model's wheel fills the frame without leaving it.
+    /// </summary>
     private static void WheelChange(World world, GameController gc, Transform spot)
     {
         var bolts = new SceneObject(world, "Bolt Parent");
         bolts.Transform.SetPositionAndRotation(spot.Position, spot.Rotation);
         var cameras = new SceneObject(world, "Bolt Virtual Camera Parent");
         cameras.Transform.SetPositionAndRotation(spot.Position, spot.Rotation);
+        var parks = new Transform[4];
+        var wheelCameras = new SceneObject[4];
         for (int k = 0; k < 4; k++)
         {
-            float side = k < 2 ? -1f : 1f, z = k % 2 == 0 ? 1.36f : -1.3f;
-            var wheel = spot.Position + Vector3.Transform(new Vector3(side * 0.78f, 0.32f, z), spot.Rotation);
+            float side = k < 2 ? -1f : 1f, ahead = k % 2 == 0 ? 1f : -1f;
+            var wheel = spot.Position + Vector3.Transform(WheelPlaces.Middle(k), spot.Rotation);
             var park = bolts.CreateChild("Drill Position " + k);
-            park.Transform.Position = wheel + Vector3.Transform(new Vector3(side * 0.55f, 0.12f, 0.18f), spot.Rotation);
+            park.Transform.Position = wheel + Vector3.Transform(new Vector3(side * WheelPlaces.ParkOut, 0.25f, -ahead * 0.5f), spot.Rotation);
             park.Transform.EulerAngles = new Vector3(0f, side < 0 ? 90f : -90f, 0f);
+            parks[k] = park.Transform;
             var cam = cameras.CreateChild("Wheel Camera " + k);
-            cam.Transform.Position = wheel + Vector3.Transform(new Vector3(side * 1.9f, 0.45f, z > 0 ? 0.55f : -0.55f), spot.Rotation);
-            cam.Transform.LookAt(wheel);
-            cam.AddComponent<VirtualCamera>().FieldOfView = 40f;
+            cam.Transform.Position = wheel + Vector3.Transform(new Vector3(side * 2.05f, 0.6f, ahead * 0.75f), spot.Rotation);
+            cam.Transform.LookAt(wheel + Vector3.UnitY * 0.08f);
+            cam.AddComponent<VirtualCamera>().FieldOfView = WheelPlaces.CameraFieldOfView;
             cam.SetActive(false);
+            wheelCameras[k] = cam;
         }
         var drill = ToolModels.Drill(bolts);
         drill.Transform.Position = spot.Position + Vector3.Transform(new Vector3(-1.6f, 0.5f, 1.6f), spot.Rotation);
@@ -211,10 +220,15 @@ public static class GarageSceneBuilder
 
         var boltCamera = new SceneObject(world, "Bolt Camera") { Tag = Camera.MainCameraTag };
         boltCamera.Transform.SetPositionAndRotation(spot.Position + new Vector3(-3f, 1.4f, 3f), MathEx.Euler(15f, 135f, 0f));
-        SceneParts.Camera(boltCamera, 40f, near: 0.05f);
+        var lens = SceneParts.Camera(boltCamera, 40f, near: 0.05f);
         boltCamera.AddComponent<CameraBrain>().BlendTime = 0.8f;
         SceneParts.FillLight(boltCamera, "Bolt Fill Light", new Vector3(30f, 0f, 0f), 0.5f);
         boltCamera.SetActive(false);
+
+        var drilling = drill.AddComponent<DrillMovement>();
+        drilling.cameraMain = lens;
+        drilling.virtualCams = wheelCameras;
+        drilling.drillPosition = parks;
 
         gc.boltParent = bolts;
         gc.boltVirtualCameraParent = cameras;

@@ -30,14 +30,18 @@ public static class ToolModels
         m.Transparent = true;
         return m;
     });
-    private static readonly Lazy<AnimatorController> DiscSpin = new(() =>
+    private static readonly Lazy<AnimatorController> DiscSpin = new(() => Spin("grinder disc", AnimatedProperty.RotationY, 0.12f));
+    /// <summary>The drill's bit turns about its axis (Z), five turns a second.</summary>
+    private static readonly Lazy<AnimatorController> BitSpin = new(() => Spin("drill bit", AnimatedProperty.RotationZ, 0.2f));
+
+    /// <summary>A controller with one looping state that turns its object a whole turn about one axis every <paramref name="secondsPerTurn"/>.</summary>
+    private static AnimatorController Spin(string name, AnimatedProperty axis, float secondsPerTurn)
     {
-        var clip = new AnimationClip("disc spin", loop: true)
-            .AddCurve(AnimatedProperty.RotationY, AnimationCurve.Linear(0f, 0f, 0.12f, 360f));
-        var controller = new AnimatorController("grinder disc");
+        var clip = new AnimationClip(name + " spin", loop: true).AddCurve(axis, AnimationCurve.Linear(0f, 0f, secondsPerTurn, 360f));
+        var controller = new AnimatorController(name);
         controller.AddState("Spin", clip);
         return controller;
-    });
+    }
 
     private static Material Paint(string name, Color color, float gloss)
     {
@@ -127,6 +131,15 @@ public static class ToolModels
         return (gun, nozzle);
     }
 
+    /// <summary>Length of the drill's bit; the drill's origin is the bit's tip, the point it puts on a bolt.</summary>
+    public const float BitLength = 0.07f;
+    /// <summary>Depth of the socket at the bit's tip: deep enough for a bolt head backing out of its thread.</summary>
+    private const float SocketDepth = 0.05f;
+
+    /// <summary>
+    /// The drill: its origin is the tip of the bit, which points along +Z. Child 0 the body, child 1
+    /// the bit with its spinning animator (off until the bit turns a bolt, see <see cref="DrillBitSpin"/>).
+    /// </summary>
     public static SceneObject Drill(SceneObject parent)
     {
         var drill = parent.CreateChild("Drill");
@@ -140,9 +153,23 @@ public static class ToolModels
         p[SceneMaterials.Red].Box(new Vector3(0, -0.035f, 0.01f), new Vector3(0.012f, 0.03f, 0.014f), 0.004f, 1);
         using (p[SceneMaterials.Dark].Push(new Vector3(0, 0, 0.065f), new Vector3(90, 0, 0)))
             p[SceneMaterials.Dark].Cylinder(0.024f, 0f, 0.04f, 14);
-        using (p[SceneMaterials.Chrome].Push(new Vector3(0, 0, 0.105f), new Vector3(90, 0, 0)))
-            p[SceneMaterials.Chrome].Cylinder(0.009f, 0f, 0.05f, 8);
-        p.Build(drill, "Drill Body");
+        const float bitBase = 0.105f;
+        var body = p.Build(drill, "Drill Body");
+        body.Transform.LocalPosition = new Vector3(0, 0, -bitBase - BitLength);
+
+        var b = new MaterialMeshBuilder();
+        // A socket bit: a hex shank and a wider socket that goes over the bolt head.
+        using (b[SceneMaterials.Chrome].Push(Vector3.Zero, new Vector3(90, 0, 0)))
+        {
+            b[SceneMaterials.Chrome].Cylinder(0.009f, 0f, BitLength - SocketDepth, 6);
+            b[SceneMaterials.Chrome].Cylinder(0.015f, BitLength - SocketDepth, BitLength, 12);
+        }
+        var bit = b.Build(drill, "Drill Bit");
+        bit.Transform.LocalPosition = new Vector3(0, 0, -BitLength);
+        var spin = bit.AddComponent<Animator>();
+        spin.Controller = BitSpin.Value;
+        spin.Enabled = false;
+        bit.AddComponent<DrillBitSpin>();
         return drill;
     }
 }

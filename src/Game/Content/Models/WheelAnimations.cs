@@ -35,9 +35,9 @@ public static class WheelAnimations
     /// <summary>The controller of a bolt of wheel k.</summary>
     public static AnimatorController ForBolt(int k) => CarModel.IsLeftWheel(k) ? LeftBolt.Value : RightBolt.Value;
 
-    public static string OutTrigger(int k) => CarModel.IsLeftWheel(k) ? "leftWheelOut" : "rightWheelOut";
+    public static string OutTrigger(int k) => DrillMovement.WheelOutTrigger(k);
 
-    public static string InTrigger(int k) => CarModel.IsLeftWheel(k) ? "leftWheelIn" : "rightWheelIn";
+    public static string InTrigger(int k) => DrillMovement.WheelInTrigger(k);
 
     private static AnimatorController Wheel(bool left)
     {
@@ -76,13 +76,13 @@ public static class WheelAnimations
             .AddCurve(AnimatedProperty.RotationX, AnimationCurve.Linear(0f, -side * 1080f, BoltSeconds, 0f))
             .AddEvent(BoltSeconds, nameof(global::Bolt.OnAnimationComplete));
         var controller = new AnimatorController(left ? "left bolt" : "right bolt");
-        controller.AddTrigger("bolt_Out").AddTrigger("bolt_In");
+        controller.AddTrigger(DrillMovement.BoltOutTrigger).AddTrigger(DrillMovement.BoltInTrigger);
         controller.AddState("Idle", null);
         controller.AddState("Out", unscrew).AddTransition("Free").AfterExitTime(1f);
         controller.AddState("Free", null);
         controller.AddState("In", screw);
-        controller.AddAnyStateTransition("Out").OnTrigger("bolt_Out");
-        controller.AddAnyStateTransition("In").OnTrigger("bolt_In");
+        controller.AddAnyStateTransition("Out").OnTrigger(DrillMovement.BoltOutTrigger);
+        controller.AddAnyStateTransition("In").OnTrigger(DrillMovement.BoltInTrigger);
         return controller;
     }
 }

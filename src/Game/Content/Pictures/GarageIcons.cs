@@ -6,7 +6,7 @@ namespace Game.Content.Pictures;
 /// <summary>
 /// The garage interface's own icons, drawn once on first use as 128 × 128 white shapes (an image's
 /// colour tints them) on transparent backgrounds: home, weight, fuel, price tag, tick, a plain dot,
-/// an on-screen stick, the six restoration stages (grinder disc, spray can, sticker, piston, wheel, wrench) and the
+/// a plus, an on-screen stick, the six restoration stages (grinder disc, spray can, sticker, piston, wheel, wrench), an engine's power and the
 /// swipe hint's finger. The shared icons (coin, chevrons, play, close, hand) are <see cref="GameIcons"/>.
 /// </summary>
 public static class GarageIcons
@@ -44,6 +44,12 @@ public static class GarageIcons
     });
 
     /// <summary>A round dot filling the icon (joystick base and knob).</summary>
+    public static Sprite Plus => Get("plus", p =>
+    {
+        p.Stroke([new(64, 24), new(64, 104)], 20, W);
+        p.Stroke([new(24, 64), new(104, 64)], 20, W);
+    });
+
     public static Sprite Dot => Get("dot", p => p.Circle(C, 62, W));
 
     public static Sprite Grinder => Get("grinder", p =>
@@ -77,6 +83,9 @@ public static class GarageIcons
         p.Line(new(64, 60), new(64, 96), 16, W);
         p.Band(new Vector2(64, 102), 18, 8, W);
     });
+
+    /// <summary>A lightning bolt: an engine's power.</summary>
+    public static Sprite Power => Get("power", p => p.Polygon([new(78, 8), new(28, 72), new(58, 72), new(46, 120), new(100, 52), new(70, 52), new(86, 8)], W));
 
     public static Sprite Wheel => Get("wheel", p =>
     {

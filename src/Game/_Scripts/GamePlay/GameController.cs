@@ -286,11 +286,23 @@ public partial class GameController : Component
         var props = currentCar.carProps;
         if (!Color.TryParseHtmlString(props.colorHex, out var color)) color = new Color(0f, 0f, 0f, 0f);
         ApplySelectedColorOnTheCar(color, props.isShinyMaterialApply);
+        if (props.carRepairCompleted == (int)CarRepairCompleted.wheelsAdded) ShowFittedWheelSet(props.wheelId);
 
         var carController = carTemp.GetComponent<CarController>()!;
         carController.Enabled = true;
         VehicleManager.ActivePlayerCamera = null;
         VehicleManager.RegisterPlayerVehicle(carController, controllable: false, engineRunning: false);
+    }
+
+    /// <summary>A car whose wheels were changed shows its bought set with every wheel, not the rusty set it came with.</summary>
+    private void ShowFittedWheelSet(int wheelId)
+    {
+        var dynamic = carTemp!.Find("Dynamic")!;
+        var fitted = dynamic.Child(wheelId);
+        if (fitted == null || wheelId == 0) return;
+        dynamic.Child(0)!.SetActive(false);
+        fitted.SetActive(true);
+        foreach (var wheel in fitted.Transform.Children) wheel.SceneObject.SetActive(true);
     }
 
     /// <summary>Gives the sprayer the colour and the car body a gloss of 1 for metallic or 0 for solid.</summary>

@@ -131,17 +131,6 @@ public partial class UiController
     /// <summary>Runs <see cref="ActiveDriveButton"/>; nothing in the game calls it.</summary>
     public void DoActiveTheCarStatus() => ActiveDriveButton();
 
-    // ----- engine and wheel lists (their content comes with the engine and wheel stages) -----
-
-    /// <summary>Opens the engine list.</summary>
-    public virtual void ShowEngineRelatedUI() { }
-
-    /// <summary>Closes the engine list and opens the wheel-set list.</summary>
-    public virtual void HideEngineRelatedUI() { }
-
-    /// <summary>Closes the wheel-set list and starts the wheel change.</summary>
-    public virtual void HideTheWheelUI() { }
-
     /// <summary>Ticks the marker of the stage just stored: <see cref="SetTickAndLoadingBar"/> with (e − 1, e).</summary>
     private void TickFinishedStage()
     {

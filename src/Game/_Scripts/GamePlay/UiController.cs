@@ -318,8 +318,6 @@ public partial class UiController : Component, ILoadingBarOwner
 
     public void SetGarageUICanvas() { }
 
-    public virtual void ShowCoinEffect() { }
-
     /// <summary>Writes one line into the message panel and shows it (an open panel only changes its text).</summary>
     public void PurchaseConfirmText(string _text)
     {
@@ -467,9 +465,5 @@ public partial class UiController : Component, ILoadingBarOwner
     private static void SendEvent(string name) => AnalyticsManager.instance!.CallAnalyticsEvent(name);
 
     private static string Digits(ushort value) => value.ToString(CultureInfo.InvariantCulture);
-
-    private void AddCoinsAfterRewardedAd() { }
-
-    private void OnFailureAfterRewardedAd() { }
 
 }

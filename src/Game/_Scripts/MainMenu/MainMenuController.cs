@@ -14,11 +14,6 @@ using Platform.UI;
 /// </summary>
 public class MainMenuController : Component, ILoadingBarOwner
 {
-    public const int FreeCoins = 150;
-    public const string CashAddedMessage = "Cash Added";
-    public const string NoCashAddedMessage = "No Cash Added";
-    public const float CoinEffectSeconds = 1.5f;
-
     public static MainMenuController? menuController;
 
     public SceneObject? loadingScreen;
@@ -240,13 +235,13 @@ public class MainMenuController : Component, ILoadingBarOwner
     private void AddCoinsAfterRewardedAd()
     {
         _freeCoinsAdButtonClick = true;
-        PlayerData.playerData!.CoinsUpdated(FreeCoins);
+        PlayerData.playerData!.CoinsUpdated(FreeCoinsOffer.Coins);
         AnalyticsManager.instance!.CallAnalyticsEvent(AnalyticsEvents.SuccessMenuRV);
     }
 
     private void OnFailureAfterRewardedAd()
     {
-        PurchaseConfirmText(NoCashAddedMessage);
+        PurchaseConfirmText(FreeCoinsOffer.NoCashAddedMessage);
         AnalyticsManager.instance!.CallAnalyticsEvent(AnalyticsEvents.FailMenuRV);
     }
 
@@ -264,12 +259,12 @@ public class MainMenuController : Component, ILoadingBarOwner
         musicAudioSource!.PlayOneShot(coinsAddedSound);
         StartSequence(HideCoinEffect());
         _freeCoinsAdButtonClick = false;
-        PurchaseConfirmText(CashAddedMessage);
+        PurchaseConfirmText(FreeCoinsOffer.CashAddedMessage);
     }
 
     private IEnumerator HideCoinEffect()
     {
-        yield return Wait.Seconds(CoinEffectSeconds);
+        yield return Wait.Seconds(FreeCoinsOffer.CoinEffectSeconds);
         coinEffect!.SetActive(false);
     }
 

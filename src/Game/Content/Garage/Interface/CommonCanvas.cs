@@ -43,12 +43,14 @@ internal static class CommonCanvas
         bar.SizeDelta = new Vector2(0f, 140f);
         var top = bar.SceneObject;
         w.IconButton(top, "Menu Button", GarageIcons.Home, Widgets.TopLeft, new Vector2(36f, -24f), 100f, Widgets.Card, () => ui.ShowGoBackConfirmPanel(true));
-        var cash = UiFactory.Image(top, "Cash", null, Widgets.Card, Widgets.TopRight, new Vector2(-36f, -28f), new Vector2(330f, 92f));
+        var cash = UiFactory.Image(top, "Cash", null, Widgets.Card, Widgets.TopRight, new Vector2(-36f, -28f), new Vector2(360f, 92f));
         cash.CornerRadius = 46f;
         cash.BorderWidth = 2f;
         cash.BorderColor = Widgets.CardBorder;
         w.Icon(cash.SceneObject, "Coin", GameIcons.Coin, Widgets.Left, new Vector2(10f, 0f), 74f);
-        ui.playerCash = w.Label(cash.SceneObject, "Player Cash", "0", 50f, Color.White, Widgets.Right, new Vector2(-30f, 0f), new Vector2(210f, 80f), TextAnchor.MiddleRight, bold: true);
+        ui.playerCash = w.Label(cash.SceneObject, "Player Cash", "0", 50f, Color.White, Widgets.Right, new Vector2(-140f, 0f), new Vector2(200f, 80f), TextAnchor.MiddleRight, bold: true);
+        // The way to the coins panel: the plus on the coins.
+        w.IconButton(cash.SceneObject, "Add Coins Button", GarageIcons.Plus, Widgets.Right, new Vector2(-50f, 0f), 72f, Widgets.Confirm, () => ui.ShowStorePanel(true));
         ui.commonTopBar = top;
         top.SetActive(false);
 
@@ -58,7 +60,8 @@ internal static class CommonCanvas
         w.Icon(noMoneyCard.SceneObject, "Coin", GameIcons.Coin, Widgets.Top, new Vector2(0f, -70f), 110f);
         w.Title(noMoneyCard, "Not enough coins", -170f).Color = Widgets.Accent;
         w.Body(noMoneyCard, "Sell a restored car after its test drive, or get free coins, then come back for this.", -265f, 120f);
-        w.TextButton(noMoneyCard.SceneObject, "Ok Button", "OK", Widgets.Bottom, new Vector2(0f, 50f), new Vector2(320f, 100f), Widgets.Accent, () => ui.ShowNotMoneyPanel(false));
+        w.TextButton(noMoneyCard.SceneObject, "Ok Button", "OK", Widgets.Bottom, new Vector2(-190f, 50f), new Vector2(320f, 100f), Widgets.Neutral, () => ui.ShowNotMoneyPanel(false));
+        w.TextButton(noMoneyCard.SceneObject, "Get Coins Button", "Get coins", Widgets.Bottom, new Vector2(190f, 50f), new Vector2(320f, 100f), Widgets.Confirm, () => ui.ShowStorePanel(true));
         ui.notMoneyPanel = noMoney;
 
         var (goBack, goBackCard) = w.Modal(canvas, "Go Back Menu Panel", new Vector2(860f, 440f));
@@ -68,16 +71,16 @@ internal static class CommonCanvas
         w.TextButton(goBackCard.SceneObject, "Yes Button", "Main menu", Widgets.Bottom, new Vector2(190f, 50f), new Vector2(320f, 100f), Widgets.Accent, ui.GoToMainMenu);
         ui.goBackMenuPanel = goBack;
 
-        var (store, storeCard) = w.Modal(canvas, "Store Panel", new Vector2(860f, 560f));
+        var (store, storeCard) = w.Modal(canvas, "Store Panel", new Vector2(860f, 600f));
         w.Title(storeCard, "Free coins");
-        w.Icon(storeCard.SceneObject, "Coins", GameIcons.Coin, Widgets.Top, new Vector2(0f, -200f), 140f);
-        w.Body(storeCard, "Watch a short advert and get 150 coins for your garage.", -300f, 110f);
-        w.TextButton(storeCard.SceneObject, "Free Coins Button", "Watch advert", Widgets.Bottom, new Vector2(0f, 50f), new Vector2(420f, 100f), Widgets.Confirm, null);
-        w.IconButton(storeCard.SceneObject, "Close Button", GameIcons.Close, Widgets.TopRight, new Vector2(-24f, -24f), 80f, Widgets.Neutral, null);
+        w.Icon(storeCard.SceneObject, "Coins", GameIcons.Coin, Widgets.Top, new Vector2(0f, -178f), 110f);
+        w.Body(storeCard, "Watch a short advert and get 150 coins for your garage.", -320f, 110f);
+        w.TextButton(storeCard.SceneObject, "Free Coins Button", "Watch advert", Widgets.Bottom, new Vector2(0f, 50f), new Vector2(420f, 100f), Widgets.Confirm, ui.ShowTheRewardedAd);
+        w.IconButton(storeCard.SceneObject, "Close Button", GameIcons.Close, Widgets.TopRight, new Vector2(-24f, -24f), 80f, Widgets.Neutral, () => ui.ShowStorePanel(false));
         ui.storePanel = store;
 
         var (message, messageCard) = w.Modal(canvas, "Store Confirm Panel", new Vector2(760f, 340f));
-        ui.purchaseConfirmText = w.Label(messageCard.SceneObject, "Purchase Confirm Text", "", 50f, Color.White, Widgets.Top, new Vector2(0f, -100f),
+        ui.purchaseConfirmText = w.Label(messageCard.SceneObject, "Purchase Confirm Text", "", 50f, Color.White, Widgets.Top, new Vector2(0f, -60f),
             new Vector2(680f, 120f), bold: true);
         w.TextButton(messageCard.SceneObject, "Ok Button", "OK", Widgets.Bottom, new Vector2(0f, 44f), new Vector2(300f, 96f), Widgets.Accent, () => ui.ShowConfirmPurchasePanel(false));
         ui.storeConfirmPanel = message;

@@ -195,6 +195,8 @@ internal static class GarageCanvas
         metallic.SetActive(false);
         ui.partsParent = panel;
         ui.childPartItemTemplate = ItemTemplates.PartItem(w);
+        // The engine rows' icons (name, power, price); the wheel-set items' price row uses the last.
+        ui.engineChildSprite = [GarageIcons.Piston, GarageIcons.Power, GameIcons.Coin];
         StagePanels.ColorLooks(w, ui);
         panel.SetActive(false);
     }
@@ -235,8 +237,8 @@ internal static class GarageCanvas
         ui.objectImage = Picture(partsCard);
         var partsRow = ButtonRow(w, parts, out var partsPrice);
         ui.priceObjectInGarage = partsPrice;
-        w.TextButton(partsRow, "Buy Button", "Buy", Widgets.Centre, new Vector2(90f, 0f), new Vector2(260f, 100f), Widgets.Confirm, null);
-        w.TextButton(partsRow, "Cancel Button", "Cancel", Widgets.Centre, new Vector2(320f, 0f), new Vector2(180f, 100f), Widgets.Neutral, null);
+        w.TextButton(partsRow, "Buy Button", "Buy", Widgets.Centre, new Vector2(75f, 0f), new Vector2(230f, 100f), Widgets.Confirm, null);
+        w.TextButton(partsRow, "Cancel Button", "Cancel", Widgets.Centre, new Vector2(300f, 0f), new Vector2(190f, 100f), Widgets.Neutral, null);
         ui.buyConfirmPanelInGarage = parts;
 
         var (paint, paintCard) = w.Modal(canvas, "Buy Confirm Panel In Garage P And S", new Vector2(860f, 640f));
@@ -254,7 +256,7 @@ internal static class GarageCanvas
 
     private static Image Picture(Image card)
     {
-        var picture = UiFactory.Image(card.SceneObject, "Object Image", null, Color.White, Widgets.Top, new Vector2(0f, -130f), new Vector2(400f, 300f));
+        var picture = UiFactory.Image(card.SceneObject, "Object Image", null, Color.White, Widgets.Top, new Vector2(0f, -150f), new Vector2(400f, 290f));
         picture.PreserveAspect = true;
         picture.RaycastTarget = false;
         return picture;

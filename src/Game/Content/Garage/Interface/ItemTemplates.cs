@@ -27,9 +27,10 @@ internal static class ItemTemplates
     public static Prefab PartItem(Widgets w) => new("Part Item", world =>
     {
         var (item, _) = Item(world, w, "Part Item", PartItemSize);
-        Picture(item, new Vector2(20f, 0f), new Vector2(240f, 180f));
-        var rows = Rows(item, new Vector2(280f, 0f), new Vector2(300f, 180f));
-        for (int r = 0; r < 3; r++) Row(w, rows, "Row " + r, new Vector2(0f, -r * 60f), new Vector2(300f, 56f));
+        Picture(item, new Vector2(16f, 0f), new Vector2(200f, 180f));
+        var rows = Rows(item, new Vector2(232f, 0f), new Vector2(350f, 180f));
+        // Engine names are long: their rows have no leader, so the value takes the room.
+        for (int r = 0; r < 3; r++) Row(w, rows, "Row " + r, new Vector2(0f, -r * 60f), new Vector2(350f, 56f), leader: false);
         return item;
     });
 
@@ -94,16 +95,20 @@ internal static class ItemTemplates
     private static SceneObject Rows(SceneObject item, Vector2 position, Vector2 size) =>
         UiFactory.Element(item, "Rows").Place(new Vector2(0f, 0.5f), position, size).SceneObject;
 
-    /// <summary>A row (inactive): icon, label, dotted leader, value.</summary>
-    private static SceneObject Row(Widgets w, SceneObject parent, string name, Vector2 position, Vector2 size, bool compact = false)
+    /// <summary>A row (inactive): icon, label, dotted leader (empty without <paramref name="leader"/>), value (shrunk to fit its box).</summary>
+    private static SceneObject Row(Widgets w, SceneObject parent, string name, Vector2 position, Vector2 size, bool compact = false, bool leader = true)
     {
         var row = UiFactory.Element(parent, name).Place(Widgets.TopLeft, position, size).SceneObject;
         float icon = size.Y - 8f;
+        bool dots = !compact && leader;
         w.Icon(row, "Icon", GameIcons.Coin, Widgets.Left, Vector2.Zero, icon);
         w.Label(row, "Label", "", compact ? 26f : 32f, Widgets.Dim, Widgets.Left, new Vector2(icon + 8f, 0f), new Vector2(compact ? 0f : 110f, size.Y), TextAnchor.MiddleLeft);
-        w.Label(row, "Leader", compact ? "" : "·····", 26f, new Color(1f, 1f, 1f, 0.25f), Widgets.Left, new Vector2(icon + 118f, 0f), new Vector2(compact ? 0f : 50f, size.Y));
-        w.Label(row, "Value", "", compact ? 36f : 34f, Color.White, Widgets.Right, Vector2.Zero, new Vector2(size.X - icon - (compact ? 10f : 170f), size.Y),
-            compact ? TextAnchor.MiddleCenter : TextAnchor.MiddleRight, bold: true);
+        w.Label(row, "Leader", dots ? "·····" : "", 26f, new Color(1f, 1f, 1f, 0.25f), Widgets.Left, new Vector2(icon + 118f, 0f), new Vector2(dots ? 50f : 0f, size.Y));
+        var value = w.Label(row, "Value", "", compact ? 36f : 34f, Color.White, Widgets.Right, Vector2.Zero,
+            new Vector2(size.X - icon - (compact ? 10f : dots ? 170f : 120f), size.Y), compact ? TextAnchor.MiddleCenter : TextAnchor.MiddleRight, bold: true);
+        value.Wrap = false;
+        value.BestFit = true;
+        value.MinFontSize = 20;
         row.SetActive(false);
         return row;
     }

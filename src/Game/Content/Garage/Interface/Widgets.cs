@@ -78,6 +78,8 @@ internal sealed class Widgets
     {
         var root = UiFactory.Panel(parent, name, Shade).SceneObject;
         var card = CardAt(root, "Card", Centre, Vector2.Zero, cardSize);
+        // A dialog can open over another (the message over the coins panel): nothing behind shows through it.
+        card.Color = Card.WithAlpha(1f);
         root.SetActive(false);
         return (root, card);
     }
