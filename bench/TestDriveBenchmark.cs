@@ -13,6 +13,7 @@ namespace Bench;
 public sealed class TestDriveBenchmark : IBenchmark
 {
     private const float FixedStep = 0.02f;
+    private static readonly TimeSpan WarmUpTime = TimeSpan.FromSeconds(2);
 
     public string Name => "testdrive";
     public string Description => "one driven car's fixed physics step, and the test drive's headless frames per second";
@@ -32,10 +33,10 @@ public sealed class TestDriveBenchmark : IBenchmark
                 output.WriteLine("testdrive: no car was built");
                 return;
             }
-            for (int i = 0; i < 120; i++) world.RunFrame(1f / 60f, input);
-
+            // Long enough for the runtime to have compiled the hot code at its full optimisation.
+            WarmUp(() => world.RunFrame(1f / 60f, input));
             var physics = world.GetSystem<PhysicsSystem>();
-            for (int i = 0; i < 500; i++) physics.PhysicsStep(FixedStep);
+            WarmUp(() => physics.PhysicsStep(FixedStep));
             var wall = new List<double>();
             var cpu = new List<double>();
             for (int i = 0; i < 5000; i++)
@@ -60,5 +61,11 @@ public sealed class TestDriveBenchmark : IBenchmark
             World.Current = null;
             if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
         }
+    }
+
+    private static void WarmUp(Action step)
+    {
+        var watch = Stopwatch.StartNew();
+        while (watch.Elapsed < WarmUpTime) step();
     }
 }

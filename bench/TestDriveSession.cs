@@ -1,12 +1,14 @@
 using Game.Content;
 using Game.Content.Services;
+using Platform.Ads;
+using Platform.Analytics;
 using Platform.Core;
 using Platform.Vehicles;
 
 namespace Bench;
 
 /// <summary>
-/// The test drive as a returning player meets it: the first catalogue car restored and current (in
+/// The test drive as a returning player meets it (advertising consent given): the first catalogue car restored and current (in
 /// memory, so a fresh data folder needs no records), the offers running, and the car held in a
 /// steady circle so that every frame moves it, its camera and its shadows.
 /// </summary>
@@ -18,6 +20,19 @@ internal static class TestDriveSession
     /// <summary>Places the long-lived services, makes the car current and loads the test drive.</summary>
     public static void Enter(World world)
     {
+        // The game's services and scene scripts keep static instances that outlive their world: a
+        // benchmark that runs after another world in this process starts from none.
+        GameManager.gameManager = null;
+        PlayerData.playerData = null;
+        Preferences.preferences = null;
+        AudioManager.audioManager = null;
+        AnalyticsManager.instance = null;
+        MobileAdsController.adsController = null;
+        MainMenuController.menuController = null;
+        TestDriveCarSpawner.testDriveCarSpawner = null;
+        TestCarUI.testCarUI = null;
+        // A returning player: consent was given in an earlier run, so no form covers the drive.
+        AdsSettings.ConsentPreset = ConsentStatus.Obtained;
         GameServicesBuilder.Build(world);
         var car = GameManager.gameManager!.cars[0];
         car.carProps = new CarDynamicProps

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Platform.Ads;
 using Platform.Core;
 using Platform.Raylib.Hosting;
 
@@ -27,12 +26,11 @@ public sealed class TestDriveWindowBenchmark : IBenchmark
     private void Drawn(TextWriter output)
     {
         string folder = Directory.CreateTempSubdirectory("garage-bench-testdrive-").FullName;
-        // A returning player: consent was given in an earlier run, so the drive itself is on the screen.
-        AdsSettings.ConsentPreset = ConsentStatus.Obtained;
         var presented = new double[WarmUpFrames + MeasuredFrames + 1];
         var clock = Stopwatch.StartNew();
         var process = Process.GetCurrentProcess();
         TimeSpan cpuAtStart = default, cpuAtEnd = default;
+        bool driving = false;
         using (var world = new World(folder))
         {
             Game.Content.GameScenes.Register(world);
@@ -45,7 +43,7 @@ public sealed class TestDriveWindowBenchmark : IBenchmark
                 FramePresented = n =>
                 {
                     presented[n] = clock.Elapsed.TotalMilliseconds;
-                    TestDriveSession.Drive(world);
+                    driving = TestDriveSession.Drive(world);
                     if (n != WarmUpFrames && n != WarmUpFrames + MeasuredFrames) return;
                     process.Refresh();
                     if (n == WarmUpFrames) cpuAtStart = process.TotalProcessorTime;
@@ -54,9 +52,9 @@ public sealed class TestDriveWindowBenchmark : IBenchmark
             }).Run(world, TestDriveSession.Enter);
         }
         Directory.Delete(folder, true);
-        if (presented[^1] == 0)
+        if (presented[^1] == 0 || !driving)
         {
-            output.WriteLine($"{Name}: the window drew no frames");
+            output.WriteLine($"{Name}: {(driving ? "the window drew no frames" : "no car was built")}");
             return;
         }
         var frames = new double[MeasuredFrames];
