@@ -90,7 +90,7 @@ public static class TestTrack
             float x0 = TurnRadius - RoadWidth / 2 + c, z0 = StartPoint.Z + 6f + row * 1f;
             mesh.Quad(new Vector3(x0, 0.017f, z0), new Vector3(x0, 0.017f, z0 + 1f), new Vector3(x0 + 1f, 0.017f, z0 + 1f), new Vector3(x0 + 1f, 0.017f, z0));
         }
-        p.Build(root, "Road Mesh");
+        p.Build(root, "Road Mesh").GetComponent<MeshRenderer>()!.CastShadows = false;
     }
 
     /// <summary>A flat band along the centreline between two offsets to its outward side.</summary>
@@ -137,12 +137,14 @@ public static class TestTrack
                     var mesh = p[(k + i) % 2 == 0 ? SceneMaterials.Red : SceneMaterials.TrimWhite];
                     float z = -len / 2 + (k + 0.5f) * len / blocks;
                     using (mesh.Push(mid, new Vector3(0f, yaw, 0f)))
-                        mesh.Box(new Vector3(0f, KerbHeight / 2, z), new Vector3(KerbWidth, KerbHeight, len / blocks * 1.02f), bevel: 0.03f, bevelSegments: 1);
+                        mesh.Box(new Vector3(0f, KerbHeight / 2, z), new Vector3(KerbWidth, KerbHeight, len / blocks * 1.02f));
                 }
                 SolidVolume.Add(kerbs, mid + new Vector3(0f, KerbHeight / 2, 0f), new Vector3(KerbWidth, KerbHeight, len), yaw);
             }
         }
-        p.Build(kerbs, "Kerb Mesh");
+        // Knee-high at most and flat on the ground: their shadows would hardly show, and the shadow
+        // map, following the chase camera, is drawn anew every frame.
+        p.Build(kerbs, "Kerb Mesh").GetComponent<MeshRenderer>()!.CastShadows = false;
     }
 
     /// <summary>Cones: a row beside the start, and a slalom on the far straight for a player to weave through.</summary>
