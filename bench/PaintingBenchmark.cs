@@ -106,10 +106,10 @@ public sealed class PaintingBenchmark : IBenchmark
                 Restart();
                 for (int i = 0; i < MeasuredFrames; i++) least[i] = Math.Min(least[i], Timed(frame));
             }
-            output.WriteLine($"stroke frame, wall clock: {Summary(wall)} over {wall.Count} frames");
+            output.WriteLine($"stroke frame, wall clock: {TimeSummary.Of(wall)} over {wall.Count} frames");
             if (ThreadCpu.Available)
-                output.WriteLine($"stroke frame, this thread's processor time (leaves out time lost to other processes): {Summary(cpu)}");
-            output.WriteLine($"stroke frame, least of {LeastOfRuns} runs of the same strokes: {Summary(least)}");
+                output.WriteLine($"stroke frame, this thread's processor time (leaves out time lost to other processes): {TimeSummary.Of(cpu)}");
+            output.WriteLine($"stroke frame, least of {LeastOfRuns} runs of the same strokes: {TimeSummary.Of(least)}");
             output.WriteLine($"its parts (median / worst): brush {Median(brushTimes):F3} / {brushTimes.Max():F3} ms, counters {Median(counterTimes):F3} / {counterTimes.Max():F3} ms, changed-area copy {Median(copyTimes):F3} / {copyTimes.Max():F3} ms");
             output.WriteLine($"allocated while stroking: {allocated / (double)wall.Count:F0} bytes a frame, {collections} collections");
 
@@ -137,12 +137,6 @@ public sealed class PaintingBenchmark : IBenchmark
             World.Current = null;
             if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
         }
-    }
-
-    private static string Summary(List<double> times)
-    {
-        times.Sort();
-        return $"median {times[times.Count / 2]:F3} ms, 99th percentile {times[(int)(times.Count * 0.99)]:F3} ms, worst {times[^1]:F3} ms";
     }
 
     private static double Median(double[] times) => times.Order().ElementAt(times.Length / 2);

@@ -12,6 +12,8 @@ IBenchmark[] benchmarks =
     new WindowBenchmark("window-menu", GameScenes.MainMenu),
     new WindowBenchmark("window-garage", GameScenes.Garage),
     new StartupBenchmark(),
+    new TestDriveBenchmark(),
+    new TestDriveWindowBenchmark(),
 ];
 
 if (ChildRun.Arguments is [var child, ..])

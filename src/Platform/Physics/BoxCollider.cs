@@ -11,7 +11,7 @@ public sealed class BoxCollider : Collider
 
     private Vector3 LocalHalf => Vector3.Abs(Size) * 0.5f;
 
-    public override Bounds Bounds => TransformedBounds(Transform, Center - LocalHalf, Center + LocalHalf);
+    public override Bounds Bounds => LocalBoxBounds(Center - LocalHalf, Center + LocalHalf);
 
     internal override bool RaycastShape(Ray ray, float maxDistance, out RaycastHit hit)
     {

@@ -124,8 +124,27 @@ public abstract class Collider : Component
         return n.LengthSquared() > 0f ? Vector3.Normalize(n) : Vector3.UnitY;
     }
 
+    private Bounds _boxBounds;
+    private Vector3 _boxMin, _boxMax;
+    private long _boxStamp = -1;
+
+    /// <summary>
+    /// World bounds of a box in this collider's local space, kept until the box or a transform of the
+    /// parent chain changes: every ray cast and sweep asks each collider for its bounds, and most never move.
+    /// </summary>
+    private protected Bounds LocalBoxBounds(Vector3 localMin, Vector3 localMax)
+    {
+        long stamp = Transform.LastChange;
+        if (stamp != _boxStamp || localMin != _boxMin || localMax != _boxMax)
+        {
+            _boxBounds = TransformedBounds(Transform, localMin, localMax);
+            (_boxStamp, _boxMin, _boxMax) = (stamp, localMin, localMax);
+        }
+        return _boxBounds;
+    }
+
     /// <summary>World bounds of a local box under a transform.</summary>
-    internal static Bounds TransformedBounds(Transform t, Vector3 localMin, Vector3 localMax)
+    private static Bounds TransformedBounds(Transform t, Vector3 localMin, Vector3 localMax)
     {
         Span<Vector3> corners = stackalloc Vector3[8];
         Matrix4x4 m = t.LocalToWorld;

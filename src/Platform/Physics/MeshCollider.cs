@@ -45,7 +45,7 @@ public sealed class MeshCollider : Collider
 
     public override Bounds Bounds => Refresh() == null
         ? new Bounds(Transform.Position, Vector3.Zero)
-        : TransformedBounds(Transform, _localMin, _localMax);
+        : LocalBoxBounds(_localMin, _localMax);
 
     internal override bool RaycastShape(Ray ray, float maxDistance, out RaycastHit hit)
     {

@@ -45,6 +45,10 @@ public sealed class CarController : Component, IBodyMotion
     /// <summary>The box the body's mass fills (width, height, length), which sets its resistance to turning.</summary>
     public Vector3 BodySize = new(1.8f, 1.3f, 4.3f);
     public float AngularDamping = 0.6f;
+    /// <summary>The tallest step, in metres, a tyre rolls over; a kerb or wall any higher stops the wheel at its face.</summary>
+    public float StepHeight = 0.05f;
+    /// <summary>A surface whose normal is at least this upright is ground to drive on, not a face to stop at.</summary>
+    private const float GroundNormalY = 0.6f;
     /// <summary>The wheels, front-left, rear-left, front-right, rear-right.</summary>
     public WheelCollider[] Wheels = [];
 
@@ -52,6 +56,7 @@ public sealed class CarController : Component, IBodyMotion
     private Func<Collider, bool>? _notAnObstacle;
     private float _steerInput;
     private readonly Dictionary<WheelCollider, float> _lastCompression = new();
+    private readonly List<(float Allowed, Vector3 Point, Vector3 Normal)> _stepHits = new();
 
     /// <summary>Angular velocity in radians per second, world space.</summary>
     public Vector3 AngularVelocity { get; private set; }
@@ -158,13 +163,61 @@ public sealed class CarController : Component, IBodyMotion
             var turn = Quaternion.CreateFromAxisAngle(Vector3.Normalize(w), angle);
             t.SetPositionAndRotation(com + Vector3.Transform(t.Position - com, turn), Quaternion.Normalize(turn * t.Rotation));
         }
-        Vector3 motion = v * dt;
+        Vector3 wanted = v * dt;
+        Vector3 motion = StopAtSteps(physics, mass, com, wanted, ref v, ref w);
         Vector3 shift = body.MoveAndCollide(physics, OwnColliders(body), motion, NotAnObstacle(), ref v, dt);
-        if ((shift - motion).LengthSquared() > 1e-6f) w *= 0.5f;
+        if ((shift - wanted).LengthSquared() > 1e-6f) w *= 0.5f;
         t.Position += shift;
         body.Velocity = v;
         AngularVelocity = w;
         PlaceWheelModels();
+    }
+
+    /// <summary>
+    /// The motion as far as the tyres let it go: each wheel's front, just above its contact, is swept
+    /// along the motion, and a face taller than <see cref="StepHeight"/> stops the car there. The
+    /// tyres that meet it first take the push that stops their contact going into the face, which
+    /// also turns a car that meets a kerb at a slant along it. (The suspension rays only look
+    /// straight down and the body rides higher than a kerb, so neither would see one.)
+    /// </summary>
+    private Vector3 StopAtSteps(PhysicsSystem physics, float mass, Vector3 com, Vector3 motion, ref Vector3 v, ref Vector3 w)
+    {
+        float travel = motion.Length();
+        if (travel < 1e-7f) return motion;
+        Vector3 dir = motion / travel;
+        Vector3 up = Transform.Up;
+        _stepHits.Clear();
+        foreach (var wheel in Wheels)
+        {
+            if (!wheel.IsActiveAndEnabled) continue;
+            float lift = MathF.Min(StepHeight, wheel.Radius), below = wheel.Radius - lift;
+            // How far ahead of the wheel's centre the tyre reaches at that height.
+            float ahead = MathF.Sqrt(wheel.Radius * wheel.Radius - below * below);
+            var from = wheel.CentreNow - up * below;
+            if (!physics.RaycastSolidIgnoring(new Ray(from, dir), Transform, travel + ahead, out var hit)) continue;
+            if (MathF.Abs(hit.Normal.Y) >= GroundNormalY) continue;
+            float allowed = MathF.Max(0f, hit.Distance - ahead);
+            if (allowed < travel) _stepHits.Add((allowed, hit.Point, hit.Normal));
+        }
+        if (_stepHits.Count == 0) return motion;
+        _stepHits.Sort((a, b) => a.Allowed.CompareTo(b.Allowed));
+        var (first, _, n) = _stepHits[0];
+        // The wheels meeting the face together (head on: both fronts) share the push at their middle.
+        Vector3 at = Vector3.Zero;
+        int meeting = 0;
+        foreach (var (allowed, point, _) in _stepHits)
+            if (allowed <= first + 0.05f) { at += point; meeting++; }
+        Vector3 r = at / meeting - com;
+        r -= up * Vector3.Dot(r, up); // pushed level with the centre of mass: it turns the car, it does not tip it
+        float into = Vector3.Dot(v + Vector3.Cross(w, r), n);
+        if (into < 0f)
+        {
+            Vector3 turnPerPush = InverseInertiaWorld(Transform.Rotation, mass, Vector3.Cross(r, n));
+            float push = -into / (1f / mass + Vector3.Dot(n, Vector3.Cross(turnPerPush, r)));
+            v += n * (push / mass);
+            w += turnPerPush * push;
+        }
+        return dir * first;
     }
 
     /// <summary>Stops all motion (the car placed anew).</summary>

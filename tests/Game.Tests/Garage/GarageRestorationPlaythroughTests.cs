@@ -20,16 +20,16 @@ namespace Game.Tests.Garage;
 public sealed class GarageRestorationPlaythroughTests : IDisposable
 {
     private const ulong Coins = 100_000;
-    /// <summary>The part of the screen the car fills in the overview, clear of the stage column and the bottom panels.</summary>
-    private static readonly Vector2 SweepMin = new(300f, 120f), SweepMax = new(1260f, 660f);
 
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "garage-resto-" + Guid.NewGuid().ToString("N"));
     private readonly CapturingLogSink _logs = new();
     private HeadlessHost _host;
+    private GaragePlayer _player;
 
     public GarageRestorationPlaythroughTests()
     {
         _host = RealGarage.Start(_folder);
+        _player = new GaragePlayer(_host);
         // The first car bought and standing in the garage, the tutorial watched, coins to spare.
         PlayerData.playerData!.playerObj.playerCash = Coins;
         RealGarage.EnterWithBoughtCar(_host);
@@ -45,13 +45,8 @@ public sealed class GarageRestorationPlaythroughTests : IDisposable
 
     private static UiController Ui => UiController.uiController!;
     private static GameController Gc => GameController.gameController!;
-    private static DrillMovement Drill => DrillMovement.drillMovement!;
     private static ulong Cash => PlayerData.playerData!.playerObj.playerCash;
     private int ListCount => Ui.childParentContent!.ChildCount;
-
-    private void ClickItem(int index) => _host.ClickElement(Ui.childParentContent!.GetChild(index).SceneObject);
-
-    private void ClickBuy() => _host.ClickElement(ItemList.PanelButton(Ui.buyConfirmPanelInGarage!, ItemList.FirstPanelButton).SceneObject);
 
     [Fact]
     public void The_bought_car_is_ground_sprayed_metallic_stickered_comes_back_painted_gets_an_engine_and_new_wheels_and_is_ready_to_drive()
@@ -60,7 +55,7 @@ public sealed class GarageRestorationPlaythroughTests : IDisposable
         _host.ClickElement("Buy Rust Button");
         Assert.True(Gc.rustRemovalParent!.ActiveSelf, "the grinder came out");
 
-        int rustFrames = Work(() => Ui.rustUpdatedCounter, () => !Ui.rustParent!.ActiveSelf);
+        int rustFrames = _player.Work(() => !Ui.rustParent!.ActiveSelf);
         Assert.True(Ui.rustUpdatedCounter == 1f, $"the rust share reached {Ui.rustUpdatedCounter} after {rustFrames} frames");
         Assert.Equal((int)CarRepairCompleted.rustRemoved, Gc.GetCarRepairStatus());
         Assert.Equal(1f, Gc.currentCar!.carProps.rustcompletedCounter);
@@ -79,7 +74,7 @@ public sealed class GarageRestorationPlaythroughTests : IDisposable
         Assert.True(Gc.currentCar.carProps.isShinyMaterialApply);
         Assert.Equal(colour.colorHex, Gc.currentCar.carProps.colorHex);
 
-        int paintFrames = Work(() => Ui.paintUpdatedCounter, () => !Ui.carColorParent!.ActiveSelf);
+        int paintFrames = _player.Work(() => !Ui.carColorParent!.ActiveSelf);
         Assert.True(Ui.paintUpdatedCounter == 1f, $"the paint share reached {Ui.paintUpdatedCounter} after {paintFrames} frames");
         Assert.Equal((int)CarRepairCompleted.paintApplied, Gc.GetCarRepairStatus());
 
@@ -114,6 +109,7 @@ public sealed class GarageRestorationPlaythroughTests : IDisposable
         _host = RealGarage.Start(_folder);
         // The test drive is not part of this run: an empty scene stands in for it.
         _host.Scene(GameScenes.TestDrive, "TestDrive", _ => { });
+        _player = new GaragePlayer(_host);
         Assert.True(_host.StepUntil(() => Gc.carTemp != null, 30));
         _host.Step(5);
         Assert.Equal((int)CarRepairCompleted.stickerAdded, Gc.GetCarRepairStatus());
@@ -126,36 +122,28 @@ public sealed class GarageRestorationPlaythroughTests : IDisposable
         var wheels = car.carWheels;
         ulong before = Cash;
         Assert.True(_host.StepUntil(() => ListCount == engines.Count && Ui.partsParent!.ActiveInHierarchy, 60), "the engine list did not open");
-        ClickItem(1);
+        _player.ClickItem(1);
         Assert.Equal(engines[1].enginePrice.ToString(), Ui.priceObjectInGarage!.Value);
-        _host.ClickElement(ItemList.PanelButton(Ui.buyConfirmPanelInGarage!, ItemList.SecondPanelButton).SceneObject);
+        _player.ClickCancel();
         Assert.False(Ui.buyConfirmPanelInGarage!.ActiveInHierarchy);
-        ClickItem(0);
+        _player.ClickItem(0);
         Assert.Equal(engines[0].enginePrice.ToString(), Ui.priceObjectInGarage.Value);
-        ClickBuy();
+        _player.ClickBuy();
         Assert.Equal(before - engines[0].enginePrice, Cash);
 
         // The wheel-set list a frame later: the last set.
         Assert.True(_host.StepUntil(() => ListCount == wheels.Count && Ui.partsParent!.ActiveInHierarchy, 10), "the wheel-set list did not open");
         int set = wheels.Count - 1;
-        ClickItem(set);
+        _player.ClickItem(set);
         Assert.Equal(wheels[set].wheelPrice.ToString(), Ui.priceObjectInGarage.Value);
-        ClickBuy();
+        _player.ClickBuy();
         Assert.Equal(before - engines[0].enginePrice - wheels[set].wheelPrice, Cash);
         _host.Step();
         Assert.Equal((int)CarRepairCompleted.wheelBuyed, StoredCar(car).carRepairCompleted);
         Assert.Equal((0, set + 1), (StoredCar(car).engineId, StoredCar(car).wheelId));
 
         // The drill: a finger on the screen (away from the panels) while it changes each wheel.
-        _host.Input.MoveTo(new Vector2(420f, 360f));
-        for (int k = 0; k < 4; k++)
-        {
-            Assert.True(_host.StepUntil(() => Drill.canMove, 400), $"the drill did not arrive at wheel {k}");
-            _host.Input.Press();
-            Assert.True(_host.StepUntil(() => Drill.virtualCamIndex == k + 1, 1200), $"wheel {k} was not changed");
-            _host.Input.Release();
-            _host.Step();
-        }
+        _player.ChangeTheWheels();
 
         Assert.True(_host.StepUntil(() => Ui.tapToDrivePanel!.ActiveInHierarchy, 5), "the drive button did not show");
         _host.Step();
@@ -176,66 +164,4 @@ public sealed class GarageRestorationPlaythroughTests : IDisposable
 
     private static CarDynamicProps StoredCar(Car car) =>
         Assert.IsType<CarDynamicProps>(SerializationManager.Load(GameManager.CarFolder, car.carID + GameManager.CarFileSuffix));
-
-    /// <summary>
-    /// Sweeps the held pointer over the car row by row, then turns the view with a drag, until
-    /// <paramref name="ended"/> holds; the frames it took.
-    /// </summary>
-    private int Work(Func<float> share, Func<bool> ended, int maxRounds = 48)
-    {
-        int frames = 0;
-        for (int round = 0; round < maxRounds && !ended(); round++)
-        {
-            frames += Sweep(ended, downward: round % 2 == 1);
-            if (ended()) break;
-            frames += Turn(round);
-        }
-        return frames;
-    }
-
-    /// <summary>
-    /// One pass of the held pointer over the car, row by row, up the screen or down it (the pitch the
-    /// rows' steps give the view is taken back by the next pass in the other direction).
-    /// </summary>
-    private int Sweep(Func<bool> ended, bool downward)
-    {
-        const float Row = 14f, Step = 22f;
-        int frames = 0;
-        _host.Input.MoveTo(downward ? new Vector2(SweepMin.X, SweepMax.Y) : SweepMin);
-        _host.Input.Press();
-        _host.Step();
-        bool right = true;
-        for (float r = 0; r <= SweepMax.Y - SweepMin.Y && !ended(); r += Row, right = !right)
-        {
-            float y = downward ? SweepMax.Y - r : SweepMin.Y + r;
-            for (float t = 0; t <= SweepMax.X - SweepMin.X && !ended(); t += Step)
-            {
-                _host.Input.MoveTo(new Vector2(right ? SweepMin.X + t : SweepMax.X - t, y));
-                _host.Step();
-                frames++;
-            }
-        }
-        _host.Input.Release();
-        _host.Step();
-        return frames + 2;
-    }
-
-    /// <summary>The pitches the turns take the view to in turn: low, middle, high.</summary>
-    private static readonly float[] Pitches = [3f, 20f, 37f];
-
-    /// <summary>
-    /// A drag across the look area that turns the rig a twelfth of the way round and toward the
-    /// round's pitch (a pixel of drag turns the rig by 2 × frame time degrees; dragging down raises it).
-    /// </summary>
-    private int Turn(int round)
-    {
-        const float DegreesPerPixel = 2f / 60f;
-        float pitch = Gc.rotationCamera!.Transform.GetChild(0).LocalEulerAngles.X;
-        float target = Pitches[round / 12 % Pitches.Length];
-        var by = new Vector2(30f, -(target - pitch)) / DegreesPerPixel;
-        by.Y = Math.Clamp(by.Y, -560f, 560f);
-        var centre = new Vector2(760f, 400f);
-        _host.Drag(centre - by / 2f, centre + by / 2f, frames: 40);
-        return 42;
-    }
 }

@@ -116,24 +116,42 @@ public class DrivingTests : HeadlessGameTest
     }
 
     [Theory]
-    [InlineData(1.2f, 250f)]  // a wall
-    [InlineData(0.15f, 250f)] // a kerb: driven over or stopped by, never passed through
-    public void At_top_speed_it_never_passes_through_a_wall_or_kerb(float height, float topSpeed)
+    [InlineData(1.2f)]  // a wall
+    [InlineData(0.15f)] // a kerb: lower than the body, so only the tyres meet it
+    [InlineData(0.08f)] // a low kerb, still more than a tyre rolls over
+    public void At_top_speed_a_wall_or_kerb_stops_it_and_it_never_passes_through(float height)
     {
+        const float nearFace = 150f, thickness = 0.3f;
         var wall = new SceneObject(World, "Barrier");
-        wall.Transform.Position = new Vector3(0f, height / 2, 150f);
-        wall.AddComponent(new BoxCollider { Size = new Vector3(40f, height, 0.3f) });
-        var car = Car(Vector3.Zero, topSpeed);
-        bool passedInside = false;
+        wall.Transform.Position = new Vector3(0f, height / 2, nearFace + thickness / 2);
+        wall.AddComponent(new BoxCollider { Size = new Vector3(40f, height, thickness) });
+        var car = Car(Vector3.Zero, topSpeed: 250f);
+        float furthest = 0f, lowest = 0f, fastest = 0f;
         Hold(Key.Up, 12f, () =>
         {
             var p = car.Transform.Position;
-            // Past the barrier only on top of it: a car under or inside it has gone through.
-            if (p.Z > 148f && p.Z < 152.5f && p.Y < height - 0.25f && height < 0.5f) passedInside |= p.Y < -0.05f;
+            furthest = MathF.Max(furthest, p.Z);
+            lowest = MathF.Min(lowest, p.Y);
+            fastest = MathF.Max(fastest, Kmh(car));
         });
-        if (height > 1f) Assert.True(car.Transform.Position.Z < 150f, $"z {car.Transform.Position.Z}");
-        Assert.False(passedInside);
-        Assert.True(car.Transform.Position.Y > -0.2f, $"y {car.Transform.Position.Y}");
+        Assert.True(fastest > 150f, $"it only reached {fastest} km/h");
+        Assert.True(furthest < nearFace + thickness, $"it got to z {furthest}, beyond the far face at {nearFace + thickness}");
+        Assert.True(lowest > -0.2f, $"y {lowest}");
+        Assert.True(Kmh(car) < 5f, $"still {Kmh(car)} km/h against it");
+    }
+
+    [Fact]
+    public void Met_at_a_slant_a_kerb_turns_it_along_the_kerb()
+    {
+        var kerb = new SceneObject(World, "Kerb");
+        kerb.Transform.Position = new Vector3(6f, 0.075f, 0f);
+        kerb.AddComponent(new BoxCollider { Size = new Vector3(0.3f, 0.15f, 400f) });
+        var car = Car(Vector3.Zero);
+        car.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 15f * MathF.PI / 180f);
+        float widest = 0f;
+        Hold(Key.Up, 8f, () => widest = MathF.Max(widest, car.Transform.Position.X));
+        Assert.True(widest < 6.15f, $"x {widest}");
+        Assert.True(car.Transform.Position.Z > 40f, $"z {car.Transform.Position.Z}: it stuck instead of sliding on");
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using Game.Content.TestDrive;
 using Game.Tests.Support;
 using Platform.Core;
 using Platform.Physics;
@@ -168,5 +169,30 @@ public class TestDriveBuildTests : HeadlessGameTest
         Host.Input.KeyUp(Platform.Input.Key.Up);
         Assert.True(System.Numerics.Vector3.Distance(start, Car.Transform.Position) > 10f);
         Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void Driven_straight_at_full_speed_into_the_first_turn_it_is_kept_on_the_road_by_the_kerb()
+    {
+        _drive.Enter(() => _drive.MakeCurrent(0));
+        _drive.StepToBuild();
+        Host.Input.KeyDown(Platform.Input.Key.Up);
+        float lowest = 0f, fastest = 0f;
+        for (float t = 0f; t < 20f; t += Host.FrameTime)
+        {
+            Host.Step();
+            lowest = MathF.Min(lowest, Car.Transform.Position.Y);
+            fastest = MathF.Max(fastest, Car.GetComponent<CarController>()!.SpeedKmh);
+        }
+        Assert.True(fastest > 100f, $"only {fastest} km/h");
+        Assert.True(lowest > -0.2f, $"it fell to {lowest}");
+        Assert.True(OffTheRoadsMiddle(Car.Transform.Position) < TestTrack.RoadWidth / 2 + TestTrack.KerbWidth, $"it left the road: {Car.Transform.Position}");
+    }
+
+    /// <summary>How far a point is from the loop's middle line (two straights joined by half circles).</summary>
+    private static float OffTheRoadsMiddle(System.Numerics.Vector3 p)
+    {
+        float z = Math.Clamp(p.Z, -TestTrack.HalfStraight, TestTrack.HalfStraight);
+        return MathF.Abs(new System.Numerics.Vector2(p.X, p.Z - z).Length() - TestTrack.TurnRadius);
     }
 }

@@ -30,14 +30,15 @@ internal static class DrivingControlsBuilder
         controls.ButtonsGroup = buttons;
 
         var wheelGroup = UiFactory.Element(canvas, "Steering Wheel").Stretch().SceneObject;
-        var wheel = UiFactory.Image(wheelGroup, "Wheel", GameIcons.SteeringWheel, Color.White.WithAlpha(0.9f), Widgets.BottomLeft, new Vector2(60f, 60f), new Vector2(380f, 380f));
+        // The wheel turns about its own centre, so it sits centred in a place of its size.
+        var place = UiFactory.Element(wheelGroup, "Wheel Place").Place(Widgets.BottomLeft, new Vector2(60f, 60f), new Vector2(380f, 380f)).SceneObject;
+        var wheel = UiFactory.Image(place, "Wheel", GameIcons.SteeringWheel, Color.White.WithAlpha(0.9f), Widgets.Centre, Vector2.Zero, new Vector2(380f, 380f));
         wheel.PreserveAspect = true;
         controls.Wheel = wheel.SceneObject.AddComponent<SteeringWheelControl>();
         controls.WheelGroup = wheelGroup;
 
         var tilt = UiFactory.Element(canvas, "Tilt").Stretch().SceneObject;
-        var sign = w.Icon(tilt, "Tilt Sign", GameIcons.TiltPhone, Widgets.BottomLeft, new Vector2(80f, 80f), 200f, Color.White.WithAlpha(0.8f));
-        _ = sign;
+        w.Icon(tilt, "Tilt Sign", GameIcons.TiltPhone, Widgets.BottomLeft, new Vector2(80f, 80f), 200f, Color.White.WithAlpha(0.8f));
         controls.TiltGroup = tilt;
 
         buttons.SetActive(false);

@@ -29,14 +29,16 @@ internal static class TestDriveCanvas
         Instructions(canvas, w, ui);
         GoBack(canvas, w, ui);
 
-        var gyro = UiFactory.Element(canvas, "Gyro Sign").Place(Widgets.Top, new Vector2(0f, -150f), new Vector2(520f, 110f)).SceneObject;
+        // Between the steering on the left and the pedals on the right, under the car.
+        var gyro = UiFactory.Element(canvas, "Gyro Sign").Place(Widgets.Bottom, new Vector2(0f, 40f), new Vector2(520f, 110f)).SceneObject;
         var gyroCard = w.CardAt(gyro, "Card", Widgets.Centre, Vector2.Zero, new Vector2(520f, 110f));
         w.Icon(gyroCard.SceneObject, "Icon", GameIcons.TiltPhone, Widgets.Left, new Vector2(24f, 0f), 80f);
         w.Label(gyroCard.SceneObject, "Text", "Tilt to steer", 44f, Color.White, Widgets.Right, new Vector2(-30f, 0f), new Vector2(370f, 90f), TextAnchor.MiddleLeft, bold: true);
         gyro.SetActive(false);
         spawner.gyroSign = gyro;
 
-        ui.coinsEffect = CommonCanvas.CoinEffect(canvas, w, Widgets.Centre, new Vector2(0f, 120f));
+        // Beside the summary's title, clear of its figures, and above the reward's message.
+        ui.coinsEffect = CommonCanvas.CoinEffect(canvas, w, Widgets.Centre, new Vector2(300f, 340f));
         return canvas;
     }
 
@@ -50,38 +52,41 @@ internal static class TestDriveCanvas
         ui.selectedCarPaintPerText = w.Label(card.SceneObject, "Paint Percent", "–", 36f, Widgets.Gold, Widgets.Right, new Vector2(-30f, -52f), new Vector2(140f, 50f), TextAnchor.MiddleRight, bold: true);
     }
 
-    /// <summary>The buyer's offer: portrait, price, the time bar over its track, accept and decline, the tutorial hand on accept.</summary>
+    /// <summary>
+    /// The buyer's offer, on the right between the condition card and the pedals so the car and the
+    /// controls stay in sight while the player drives on: portrait and price side by side, the time
+    /// bar over its track, accept and decline, the tutorial hand under accept.
+    /// </summary>
     private static void Offer(SceneObject canvas, Widgets w, TestCarUI ui)
     {
-        var panel = UiFactory.Element(canvas, "Sale Panel").Place(Widgets.Right, new Vector2(-40f, 40f), new Vector2(620f, 640f)).SceneObject;
-        var card = w.CardAt(panel, "Card", Widgets.Centre, Vector2.Zero, new Vector2(620f, 640f));
-        var c = card.SceneObject;
-        w.Label(c, "Title", "A BUYER WANTS YOUR CAR", 40f, Widgets.Gold, Widgets.Top, new Vector2(0f, -50f), new Vector2(560f, 60f), bold: true);
-        var frame = UiFactory.Image(c, "Person Frame", null, Color.White.WithAlpha(0.12f), Widgets.Top, new Vector2(0f, -120f), new Vector2(230f, 230f));
-        frame.CornerRadius = 115f;
-        ui.personImage = UiFactory.Image(frame.SceneObject, "Person Image", null, Color.White, Widgets.Centre, Vector2.Zero, new Vector2(220f, 220f));
+        var size = new Vector2(560f, 500f);
+        var panel = UiFactory.Element(canvas, "Sale Panel").Place(Widgets.TopRight, new Vector2(-36f, -200f), size).SceneObject;
+        var c = w.CardAt(panel, "Card", Widgets.Centre, Vector2.Zero, size).SceneObject;
+        w.Label(c, "Title", "A BUYER WANTS YOUR CAR", 36f, Widgets.Gold, Widgets.Top, new Vector2(0f, -24f), new Vector2(520f, 50f), bold: true);
+        var frame = UiFactory.Image(c, "Person Frame", null, Color.White.WithAlpha(0.12f), Widgets.TopLeft, new Vector2(36f, -92f), new Vector2(180f, 180f));
+        frame.CornerRadius = 90f;
+        ui.personImage = UiFactory.Image(frame.SceneObject, "Person Image", null, Color.White, Widgets.Centre, Vector2.Zero, new Vector2(170f, 170f));
         ui.personImage.PreserveAspect = true;
         ui.personImage.RaycastTarget = false;
         ui.personImages = BuyerPortraits.All;
         ui.personImage.Sprite = ui.personImages[0];
 
-        w.Label(c, "Offer Label", "offers", 34f, Widgets.Dim, Widgets.Top, new Vector2(0f, -368f), new Vector2(400f, 44f));
-        w.Icon(c, "Coin", GameIcons.Coin, Widgets.Top, new Vector2(-130f, -430f), 70f);
-        ui.salePriceText = w.Label(c, "Sale Price Text", "0", 72f, Color.White, Widgets.Top, new Vector2(40f, -430f), new Vector2(300f, 90f), TextAnchor.MiddleLeft, bold: true);
+        w.Label(c, "Offer Label", "offers", 34f, Widgets.Dim, Widgets.TopLeft, new Vector2(244f, -108f), new Vector2(280f, 44f), TextAnchor.MiddleLeft);
+        w.Icon(c, "Coin", GameIcons.Coin, Widgets.TopLeft, new Vector2(244f, -172f), 60f);
+        ui.salePriceText = w.Label(c, "Sale Price Text", "0", 68f, Color.White, Widgets.TopLeft, new Vector2(316f, -160f), new Vector2(220f, 84f), TextAnchor.MiddleLeft, bold: true);
 
-        var track = UiFactory.Image(c, "Time Bar Track", null, Color.Black.WithAlpha(0.45f), Widgets.Top, new Vector2(0f, -500f), new Vector2(520f, 26f));
-        track.CornerRadius = 13f;
-        var bar = UiFactory.Image(track.SceneObject, "Time Bar", null, TimeBarColor, Widgets.Centre, Vector2.Zero, new Vector2(520f, 26f));
-        bar.CornerRadius = 13f;
+        var track = UiFactory.Image(c, "Time Bar Track", null, Color.Black.WithAlpha(0.45f), Widgets.Top, new Vector2(0f, -304f), new Vector2(488f, 24f));
+        track.CornerRadius = 12f;
+        var bar = UiFactory.Image(track.SceneObject, "Time Bar", null, TimeBarColor, Widgets.Centre, Vector2.Zero, new Vector2(488f, 24f));
+        bar.CornerRadius = 12f;
         bar.FillMethod = ImageFillMethod.Horizontal;
         bar.FillAmount = 1f;
         bar.RaycastTarget = false;
         ui.timeBar = bar;
 
-        w.TextButton(c, "Decline Button", "Decline", Widgets.Bottom, new Vector2(-140f, 40f), new Vector2(250f, 96f), Widgets.Neutral, ui.UserDeclineTheOffer);
-        var accept = w.TextButton(c, "Accept Button", "Accept", Widgets.Bottom, new Vector2(140f, 40f), new Vector2(250f, 96f), Widgets.Confirm, ui.UserAcceptTheOffer);
-        ui.acceptOfferHand = w.Hint(panel, "Accept Offer Hand", Widgets.Bottom, new Vector2(140f, -70f), 0f);
-        _ = accept;
+        w.TextButton(c, "Decline Button", "Decline", Widgets.Bottom, new Vector2(-128f, 36f), new Vector2(232f, 92f), Widgets.Neutral, ui.UserDeclineTheOffer);
+        w.TextButton(c, "Accept Button", "Accept", Widgets.Bottom, new Vector2(128f, 36f), new Vector2(232f, 92f), Widgets.Confirm, ui.UserAcceptTheOffer);
+        ui.acceptOfferHand = w.Hint(panel, "Accept Offer Hand", Widgets.Bottom, new Vector2(128f, -74f), 0f);
         panel.SetActive(false);
         ui.salePanel = panel;
     }
@@ -98,9 +103,9 @@ internal static class TestDriveCanvas
         }
         ui.selectedCarSpentAmountText = Row("Spent", "Spent on the car", -180f, Color.White);
         ui.saledCarPriceText = Row("Price", "Sale price", -260f, Color.White);
-        UiFactory.Image(data, "Rule", null, Color.White.WithAlpha(0.2f), Widgets.Top, new Vector2(0f, -310f), new Vector2(700f, 3f)).RaycastTarget = false;
+        UiFactory.Image(data, "Rule", null, Color.White.WithAlpha(0.2f), Widgets.Top, new Vector2(0f, -344f), new Vector2(700f, 3f)).RaycastTarget = false;
         ui.profitCarPriceText = Row("Profit", "Profit", -360f, Widgets.Confirm);
-        var reward = w.TextButton(data, "Double Reward Button", "Double the profit  ▶ advert", Widgets.Bottom, new Vector2(0f, 170f), new Vector2(620f, 100f), Widgets.Accent,
+        var reward = w.TextButton(data, "Double Reward Button", "Advert: double the profit", Widgets.Bottom, new Vector2(0f, 170f), new Vector2(620f, 100f), Widgets.Accent,
             ui.ShowDoubleRewardedAd, fontSize: 42f);
         ui.doubleRewardButton = reward.SceneObject;
         ui.doneConfirmButton = w.TextButton(data, "Done Confirm Button", "Back to the garage", Widgets.Bottom, new Vector2(0f, 50f), new Vector2(620f, 100f), Widgets.Confirm,
@@ -116,14 +121,19 @@ internal static class TestDriveCanvas
         ui.rewardedConfirmPanel = message;
     }
 
+    /// <summary>
+    /// The driving instructions: a dialog like the others, but lightly shaded and with its card at
+    /// the top, so the car waiting on the start line is seen below it.
+    /// </summary>
     private static void Instructions(SceneObject canvas, Widgets w, TestCarUI ui)
     {
-        var (panel, card) = w.Modal(canvas, "Car Instruction", new Vector2(1000f, 660f));
-        w.Title(card, "Test drive", -70f);
-        w.Body(card, "Drive with the arrow keys or W A S D, or with the controls on the screen: gas and brake on the right, steering on the left. " +
-            "Brake while standing still to reverse.", -160f, 190f);
-        w.Body(card, "Buyers will come with offers while you drive. Accept one before its time bar runs out!", -370f, 120f).Color = Widgets.Gold;
-        w.TextButton(card.SceneObject, "Start Button", "Start driving", Widgets.Bottom, new Vector2(0f, 50f), new Vector2(440f, 104f), Widgets.Confirm,
+        var (panel, card) = w.Modal(canvas, "Car Instruction", new Vector2(820f, 480f));
+        panel.GetComponent<Image>()!.Color = Widgets.Shade.WithAlpha(0.3f);
+        card.RectTransform.Place(Widgets.Top, new Vector2(0f, -24f), card.RectTransform.SizeDelta);
+        w.Title(card, "Test drive", -24f);
+        w.Body(card, "Drive with the arrow keys, W A S D or the buttons on the screen. Brake when stopped to reverse.", -104f, 130f);
+        w.Body(card, "Buyers make offers as you drive: accept one before its time runs out!", -240f, 90f).Color = Widgets.Gold;
+        w.TextButton(card.SceneObject, "Start Button", "Start driving", Widgets.Bottom, new Vector2(0f, 30f), new Vector2(400f, 92f), Widgets.Confirm,
             () => ui.ShowStartInstructionPanel(false));
         ui.carInstuction = panel;
     }

@@ -12,7 +12,8 @@ namespace Game.Content.TestDrive;
 /// field, with edge and centre lines, red and white kerbs on both edges, cones marking the start
 /// and a chicane, a pit building with a stand by the start straight, trees round the outside and
 /// on the infield, and a bright midday sky. The kerbs and the field are solid; the trees and the
-/// buildings stand where no road leads, so only the kerbs and the pit wall stop a car.
+/// buildings stand where no road leads, so only the kerbs, the pit wall and the barrier round the
+/// field stop a car.
 /// </summary>
 public static class TestTrack
 {
@@ -35,6 +36,7 @@ public static class TestTrack
         Cones(root);
         Pits(root);
         Trees(root);
+        Boundary(root);
         foreach (var solid in world.FindAll<SolidVolume>().ToList())
             (solid.SceneObject.GetComponent<BoxCollider>() ?? solid.SceneObject.AddComponent<BoxCollider>()).Size = solid.Size;
         return root;
@@ -88,7 +90,7 @@ public static class TestTrack
             float x0 = TurnRadius - RoadWidth / 2 + c, z0 = StartPoint.Z + 6f + row * 1f;
             mesh.Quad(new Vector3(x0, 0.017f, z0), new Vector3(x0, 0.017f, z0 + 1f), new Vector3(x0 + 1f, 0.017f, z0 + 1f), new Vector3(x0 + 1f, 0.017f, z0));
         }
-        p.Build(root, "Road Mesh");
+        p.Build(root, "Road Mesh").GetComponent<MeshRenderer>()!.CastShadows = false;
     }
 
     /// <summary>A flat band along the centreline between two offsets to its outward side.</summary>
@@ -135,12 +137,14 @@ public static class TestTrack
                     var mesh = p[(k + i) % 2 == 0 ? SceneMaterials.Red : SceneMaterials.TrimWhite];
                     float z = -len / 2 + (k + 0.5f) * len / blocks;
                     using (mesh.Push(mid, new Vector3(0f, yaw, 0f)))
-                        mesh.Box(new Vector3(0f, KerbHeight / 2, z), new Vector3(KerbWidth, KerbHeight, len / blocks * 1.02f), bevel: 0.03f);
+                        mesh.Box(new Vector3(0f, KerbHeight / 2, z), new Vector3(KerbWidth, KerbHeight, len / blocks * 1.02f));
                 }
                 SolidVolume.Add(kerbs, mid + new Vector3(0f, KerbHeight / 2, 0f), new Vector3(KerbWidth, KerbHeight, len), yaw);
             }
         }
-        p.Build(kerbs, "Kerb Mesh");
+        // Knee-high at most and flat on the ground: their shadows would hardly show, and the shadow
+        // map, following the chase camera, is drawn anew every frame.
+        p.Build(kerbs, "Kerb Mesh").GetComponent<MeshRenderer>()!.CastShadows = false;
     }
 
     /// <summary>Cones: a row beside the start, and a slalom on the far straight for a player to weave through.</summary>
@@ -190,6 +194,37 @@ public static class TestTrack
         p[SceneMaterials.TrimWhite].Box(new Vector3(wall, 0.45f, 0f), new Vector3(0.35f, 0.9f, 70f), bevel: 0.05f);
         SolidVolume.Add(pits, new Vector3(wall, 0.45f, 0f), new Vector3(0.35f, 0.9f, 70f));
         p.Build(pits, "Pits Mesh");
+    }
+
+    /// <summary>Half the width (across the straights) and half the length of the field inside its barrier.</summary>
+    public const float FieldHalfWidth = 100f, FieldHalfLength = 148f;
+
+    /// <summary>
+    /// A steel barrier on posts round the field, beyond the trees and well inside the grass: a car
+    /// driven off the track at full speed stops against it instead of leaving the world.
+    /// </summary>
+    private static void Boundary(SceneObject root)
+    {
+        var barrier = root.CreateChild("Barrier");
+        var p = new MaterialMeshBuilder();
+        const float height = 1.2f, thickness = 0.4f, postSpacing = 4f;
+        foreach (var (centre, along, length) in new[]
+        {
+            (new Vector3(FieldHalfWidth, 0f, 0f), Vector3.UnitZ, FieldHalfLength * 2),
+            (new Vector3(-FieldHalfWidth, 0f, 0f), Vector3.UnitZ, FieldHalfLength * 2),
+            (new Vector3(0f, 0f, FieldHalfLength), Vector3.UnitX, FieldHalfWidth * 2),
+            (new Vector3(0f, 0f, -FieldHalfLength), Vector3.UnitX, FieldHalfWidth * 2),
+        })
+        {
+            var across = new Vector3(along.Z, 0f, along.X);
+            Vector3 Size(float l, float h, float t) => along * l + Vector3.UnitY * h + across * t;
+            foreach (float y in new[] { 0.55f, 0.9f })
+                p[SceneMaterials.Steel].Box(centre + Vector3.UnitY * y, Size(length + thickness, 0.3f, 0.08f), bevel: 0.03f);
+            for (float d = -length / 2; d <= length / 2 + 0.01f; d += postSpacing)
+                p[SceneMaterials.Dark].Box(centre + along * d + Vector3.UnitY * (height / 2), Size(0.14f, height, 0.14f));
+            SolidVolume.Add(barrier, centre + Vector3.UnitY * (height / 2), Size(length + thickness, height, thickness));
+        }
+        p.Build(barrier, "Barrier Mesh");
     }
 
     private static void Trees(SceneObject root)
