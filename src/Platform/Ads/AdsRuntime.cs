@@ -204,6 +204,11 @@ public sealed class AdsRuntime : WorldSystem
         {
             error = new AdError("The advert unit identifier is empty.", AdError.InvalidRequest);
         }
+        else if (ConsentStatus == ConsentStatus.Denied)
+        {
+            // The player declined: nothing is requested for them, whoever asks.
+            error = new AdError("The player declined adverts.", AdError.InvalidRequest);
+        }
         else
         {
             int number = ++_validLoads[(int)kind];

@@ -26,7 +26,7 @@ public class InterstitialPacingTests
     [Fact]
     public void With_the_clock_open_and_no_advert_ready_a_try_starts_a_load_and_still_restarts_the_clock()
     {
-        using var run = new AdsHarness(ConsentStatus.Denied);
+        using var run = new AdsHarness(ConsentStatus.Required);
         run.Host.Step(10);
         var manager = GameManager.gameManager!;
         Assert.True(manager.canInterstitialShow);

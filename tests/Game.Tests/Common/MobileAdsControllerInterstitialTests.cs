@@ -9,7 +9,7 @@ public class MobileAdsControllerInterstitialTests
     [Fact]
     public void Showing_with_no_interstitial_ready_starts_a_load_and_says_so()
     {
-        using var run = new AdsHarness(ConsentStatus.Denied);
+        using var run = new AdsHarness(ConsentStatus.Required);
         run.Host.Step();
         run.Ads.ShowInterstitialAd();
         Assert.Equal(new[] { "Requesting Interstitial ad.", "Interstitial ad is not ready yet." }, run.Lines.Texts.TakeLast(2));
@@ -90,7 +90,7 @@ public class MobileAdsControllerInterstitialTests
     [InlineData(AdsMode.NoFill, "Banner Failed to loaad with error No advert matched the request.")]
     public void A_requested_banner_logs_its_load_and_goes_when_destroyed(AdsMode mode, string outcome)
     {
-        using var run = new AdsHarness(ConsentStatus.Denied, mode);
+        using var run = new AdsHarness(ConsentStatus.Required, mode);
         run.Host.Step();
         run.Ads.RequestBannerAd();
         Assert.Equal("Requesting Banner ad.", run.Lines.Texts[^1]);

@@ -9,10 +9,10 @@ public class MobileAdsControllerRewardedTests
     private const MobileAdsController.AdLoadState Pending = MobileAdsController.AdLoadState.pending;
     private const MobileAdsController.AdLoadState Loaded = MobileAdsController.AdLoadState.loaded;
 
-    /// <summary>Consent denied, so only the loads the test asks for are made; 0.5 s frames add up exactly.</summary>
+    /// <summary>Consent not yet given (the form waits), so only the loads the test asks for are made; 0.5 s frames add up exactly.</summary>
     private static AdsHarness RunWithoutService(AdsMode mode)
     {
-        var run = new AdsHarness(ConsentStatus.Denied, mode, frameTime: 0.5f);
+        var run = new AdsHarness(ConsentStatus.Required, mode, frameTime: 0.5f);
         run.Host.Step();
         return run;
     }

@@ -39,17 +39,6 @@ public sealed class WholeGamePlaythroughTests() : RealGameTest(GameScenes.MainMe
         Host.ClickElement(ItemList.PanelButton(Ui.buyConfirmPanelInGaragePAndS!, ItemList.SecondPanelButton).SceneObject);
     }
 
-    /// <summary>
-    /// Closes the interstitial advert the way to the test drive may bring up: with consent denied
-    /// none is shown at first, but the failed show asks for one, which a later try shows.
-    /// </summary>
-    private void CloseAnyAdvert()
-    {
-        if (Host.World.GetSystem<UiSystem>().FindElement("Ad Close") is not { } close) return;
-        Host.ClickElement(close);
-        Assert.Null(Host.World.GetSystem<UiSystem>().FindElement("Ad Close"));
-    }
-
     [Fact]
     public void A_new_player_restores_the_first_car_sells_it_after_a_drive_and_finds_it_for_sale_in_the_junkyard_again()
     {
@@ -109,7 +98,8 @@ public sealed class WholeGamePlaythroughTests() : RealGameTest(GameScenes.MainMe
         Host.ClickElement("Drive Button");
         EnterScene(GameScenes.TestDrive);
         Assert.True(Host.StepUntil(() => Drive.carInstuction!.ActiveInHierarchy, 30), "the driving instructions did not show");
-        CloseAnyAdvert();
+        // Consent was declined: no advert is ever requested, so none covers the drive.
+        Assert.Null(Host.World.GetSystem<UiSystem>().FindElement("Ad Close"));
         Host.ClickElement("Start Button");
         var car = TestDriveCarSpawner.testDriveCarSpawner!.carTemp!;
         var from = car.Transform.Position;

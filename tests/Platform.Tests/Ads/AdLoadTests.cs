@@ -47,6 +47,22 @@ public class AdLoadTests : AdsTestBase
         }
     }
 
+    [Theory]
+    [InlineData(ConsentStatus.Denied, false)]
+    [InlineData(ConsentStatus.Obtained, true)]
+    [InlineData(ConsentStatus.NotRequired, true)]
+    public void A_player_who_declined_adverts_is_never_served_one(ConsentStatus consent, bool served)
+    {
+        AdsSettings.ConsentPreset = consent;
+        Relaunch();
+        var rewarded = LoadRewarded()!.Value;
+        var interstitial = LoadInterstitial()!.Value;
+
+        Assert.Equal(served, rewarded.Ad != null);
+        Assert.Equal(served, interstitial.Ad != null);
+        if (!served) Assert.Equal(AdError.InvalidRequest, interstitial.Error!.Code);
+    }
+
     [Fact]
     public void A_load_completes_on_the_main_thread_after_the_latency_in_game_time()
     {
