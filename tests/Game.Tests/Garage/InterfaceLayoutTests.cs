@@ -1,4 +1,5 @@
 using Game.Content;
+using Game.Content.Garage.Interface;
 using Game.Tests.Support;
 using Platform.Ads;
 using Platform.Core;
@@ -118,6 +119,34 @@ public class InterfaceLayoutTests : IDisposable
         var others = new[] { "Menu Button", "Cash", "Car Status", "Instruction Bar", "Stages", "Parts Parent", "Rust Panel", "Rust Done Button",
             "Paint Panel", "Undo Redo Sticker", "Sticker Skip Button", "Tap To Drive Panel", "Swipe Anim" }.Select(Element);
         foreach (var other in others) AssertApart(width, height, [hint, other]);
+    }
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void The_list_hand_points_at_the_first_row_and_an_open_buy_dialog_covers_it(int width, int height)
+    {
+        var ui = Garage(width, height);
+        ui.playerInstuction!.SetActive(false);
+        ui.garageCanvas!.SetActive(true);
+        ui.partsParent!.SetActive(true);
+        ui.selectObjectArrow!.SetActive(true);
+        ui.buyConfirmPanelInGaragePAndS!.SetActive(true);
+        _host!.Step();
+
+        Rect panel = ui.partsParent.GetRectTransform().ScreenRect;
+        Rect list = ui.solidColorParent!.GetRectTransform().ScreenRect;
+        Rect hand = ui.selectObjectArrow.GetRectTransform().ScreenRect;
+        float rowHeight = ItemTemplates.ColorItemSize.Y * panel.Height / 770f;
+        float handMiddle = (hand.YMin + hand.YMax) / 2f;
+        // Screen rectangles count up from the bottom: the first row hangs from the list's top.
+        Assert.InRange(handMiddle, list.YMax - rowHeight, list.YMax);
+        Assert.InRange((hand.XMin + hand.XMax) / 2f, panel.XMin - hand.Width, panel.XMin + hand.Width / 2f);
+
+        var drawn = Ui.CollectDrawList().Select(i => i.Source).ToList();
+        int card = drawn.IndexOf(ui.buyConfirmPanelInGaragePAndS.Find("Card")!);
+        var handParts = drawn.Select((o, i) => (o, i)).Where(e => IsUnder(e.o, ui.selectObjectArrow)).ToList();
+        Assert.NotEmpty(handParts);
+        Assert.All(handParts, e => Assert.True(e.i < card, "the hand is drawn over the buy dialog"));
     }
 
     private SceneObject Element(string name) => Ui.FindElement(name) ?? throw new InvalidOperationException(name + " is not shown");

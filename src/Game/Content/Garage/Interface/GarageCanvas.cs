@@ -50,6 +50,10 @@ internal static class GarageCanvas
         StagePanels.Paint(w, ui, canvas);
         StagePanels.Stickers(w, ui, gc, canvas);
         PartsList(w, ui, canvas);
+        // Made before the confirm dialogs so an open dialog covers it: the hint stays on while the
+        // dialog asks, and drawn on top it would point at the dialog's close button. It points at
+        // the list's first item, level with the first row under the list's title.
+        ui.selectObjectArrow = w.Hint(canvas, "Select Object Arrow", Widgets.TopRight, new Vector2(-690f, -490f), -90f);
         ConfirmPanels(w, ui, canvas);
 
         var drive = UiFactory.Element(canvas, "Tap To Drive Panel").Place(Widgets.Bottom, new Vector2(0f, 60f), new Vector2(760f, 200f)).SceneObject;
@@ -68,7 +72,6 @@ internal static class GarageCanvas
         ui.swipeAnim = swipe;
         swipe.SetActive(false);
 
-        ui.selectObjectArrow = w.Hint(canvas, "Select Object Arrow", Widgets.Right, new Vector2(-690f, 180f), -90f);
         ui.buyConfirmArrow = w.Hint(canvas, "Buy Confirm Arrow", Widgets.Centre, new Vector2(90f, -150f), 180f);
         ui.handArrow = w.Hint(canvas, "Hand Arrow", Widgets.Centre, new Vector2(120f, 120f), 150f, 150f);
 
