@@ -15,6 +15,8 @@ namespace Platform.Raylib.Rendering;
 internal sealed partial class ShadowCascade : IDisposable
 {
     private const float DepthRange = 200f;
+    /// <summary>The share of the box, from its middle to its rim, that the lit shader reads from this map.</summary>
+    private const float LitShaderReach = 0.96f;
     private const int ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, DepthBufferBit = 0x100;
     private RenderTexture2D _target;
     private RenderTexture2D _stillLayer;
@@ -84,6 +86,19 @@ internal sealed partial class ShadowCascade : IDisposable
         Rlgl.BindFramebuffer(DrawFramebuffer, _target.Id);
         BlitFramebuffer(0, 0, Size, Size, 0, 0, Size, Size, DepthBufferBit);
         Rlgl.DisableFramebuffer();
+    }
+
+    /// <summary>
+    /// True when a sphere lies, <paramref name="margin"/> metres clear, inside the part of the map
+    /// the lit shader reads: a point shadowed by it is then always looked up in this map, never
+    /// in a coarser one.
+    /// </summary>
+    public bool Covers(Vector3 centre, float radius, float margin)
+    {
+        Vector3 clip = Vector3.Transform(centre, LightViewProjection);
+        float reach = (radius + margin) / Radius;
+        bool inDepth = MathF.Abs(clip.Z) + radius * 2f / DepthRange < 1f;
+        return inDepth && MathF.Max(MathF.Abs(clip.X), MathF.Abs(clip.Y)) + reach < LitShaderReach;
     }
 
     /// <summary>Places the box along the light around the sphere that holds the view out to <see cref="Reach"/>.</summary>
