@@ -68,29 +68,18 @@ internal static class ShaderSources
         uniform float metallic;
         uniform vec3 fogParams;
         uniform vec3 fogColor;
-        uniform sampler2D nearShadow;
-        uniform sampler2D farShadow;
+        uniform sampler2DShadow nearShadow;
+        uniform sampler2DShadow farShadow;
         uniform mat4 nearVP;
         uniform mat4 farVP;
-        uniform vec2 shadowTexel;
         uniform vec2 shadowNormalOffset;
         out vec4 finalColor;
         """ + Common + """
 
         #if SHADOWS
-        // Lit share of a point in one shadow map: four depth tests blended by the point's place between them.
-        float shadowTaps(sampler2D map, vec3 p, float texel)
-        {
-            float d = p.z - 0.00015;
-            vec2 t = p.xy / texel - 0.5;
-            vec2 f = fract(t);
-            vec2 b = (floor(t) + 0.5) * texel;
-            float s00 = step(d, texture(map, b).r);
-            float s10 = step(d, texture(map, b + vec2(texel, 0.0)).r);
-            float s01 = step(d, texture(map, b + vec2(0.0, texel)).r);
-            float s11 = step(d, texture(map, b + vec2(texel)).r);
-            return mix(mix(s00, s10, f.x), mix(s01, s11, f.x), f.y);
-        }
+        // Lit share of a point in one shadow map: the sampler makes the four depth tests around the
+        // point and blends them by its place between the texels, in one lookup.
+        float shadowTaps(sampler2DShadow map, vec3 p) { return texture(map, vec3(p.xy, p.z - 0.00015)); }
 
         // How much of the main light reaches a point: from the sharp near map where it covers the
         // point, else from the far map, fading out toward the far map's edge.
@@ -99,13 +88,13 @@ internal static class ShaderSources
             vec4 np = nearVP * vec4(pos + N * shadowNormalOffset.x, 1.0);
             vec3 n = np.xyz * 0.5 + 0.5;
             vec2 ne = abs(n.xy - 0.5) * 2.0;
-            if (max(ne.x, ne.y) < 0.96 && n.z < 1.0) return shadowTaps(nearShadow, n, shadowTexel.x);
+            if (max(ne.x, ne.y) < 0.96 && n.z < 1.0) return shadowTaps(nearShadow, n);
             vec4 fp = farVP * vec4(pos + N * shadowNormalOffset.y, 1.0);
             vec3 f = fp.xyz * 0.5 + 0.5;
             vec2 fe = abs(f.xy - 0.5) * 2.0;
             float outside = smoothstep(0.8, 1.0, max(fe.x, fe.y));
             if (outside >= 1.0 || f.z >= 1.0) return 1.0;
-            return mix(shadowTaps(farShadow, f, shadowTexel.y), 1.0, outside);
+            return mix(shadowTaps(farShadow, f), 1.0, outside);
         }
         #endif
 
@@ -146,7 +135,7 @@ internal static class ShaderSources
             vec3 flake = vec3(0.0);
             for (int i = 0; i < LIGHTS; i++)
             {
-                vec3 L = -normalize(lightDirs[i]);
+                vec3 L = lightDirs[i];
                 float ndl = max(dot(N, L), 0.0);
                 vec3 lc = lightColors[i];
         #if SHADOWS
@@ -157,8 +146,10 @@ internal static class ShaderSources
                 float ndh = max(dot(N, H), 0.0);
                 float edge = smoothstep(0.0, 0.15, ndl);
                 spec += lc * pow(ndh, shininess) * specStrength * edge;
-                // Metal flakes under a glossy coat: a wider glow of the paint's own colour around the highlight.
-                flake += lc * pow(ndh, 24.0) * edge;
+                // Metal flakes under a glossy coat: a wider glow of the paint's own colour around the
+                // highlight (the 24th power, multiplied out: cheaper than a second pow).
+                float h2 = ndh * ndh, h4 = h2 * h2, h8 = h4 * h4;
+                flake += lc * (h8 * h8 * h8) * edge;
             }
             float ndv = max(dot(N, V), 0.0);
             float f1 = 1.0 - ndv;

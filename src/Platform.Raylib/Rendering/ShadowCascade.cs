@@ -147,8 +147,12 @@ internal sealed partial class ShadowCascade : IDisposable
         GenTextures(1, &id);
         BindTexture(Texture2DTarget, id);
         TexImage2D(Texture2DTarget, 0, DepthComponent16, size, size, 0, DepthComponent, UnsignedShort, null);
-        TexParameteri(Texture2DTarget, TextureMinFilter, Nearest);
-        TexParameteri(Texture2DTarget, TextureMagFilter, Nearest);
+        // Read through a comparing sampler: each lookup tests the four texels around a point against
+        // its depth and blends the results, which the lit shader would otherwise do in four lookups.
+        TexParameteri(Texture2DTarget, TextureMinFilter, Linear);
+        TexParameteri(Texture2DTarget, TextureMagFilter, Linear);
+        TexParameteri(Texture2DTarget, TextureCompareMode, CompareRefToTexture);
+        TexParameteri(Texture2DTarget, TextureCompareFunc, LessOrEqual);
         TexParameteri(Texture2DTarget, TextureWrapS, ClampToEdge);
         TexParameteri(Texture2DTarget, TextureWrapT, ClampToEdge);
         BindTexture(Texture2DTarget, 0);
@@ -156,7 +160,8 @@ internal sealed partial class ShadowCascade : IDisposable
     }
 
     private const int Texture2DTarget = 0x0DE1, DepthComponent16 = 0x81A5, DepthComponent = 0x1902, UnsignedShort = 0x1403;
-    private const int TextureMinFilter = 0x2801, TextureMagFilter = 0x2800, TextureWrapS = 0x2802, TextureWrapT = 0x2803, Nearest = 0x2600, ClampToEdge = 0x812F;
+    private const int TextureMinFilter = 0x2801, TextureMagFilter = 0x2800, TextureWrapS = 0x2802, TextureWrapT = 0x2803, Linear = 0x2601, ClampToEdge = 0x812F;
+    private const int TextureCompareMode = 0x884C, TextureCompareFunc = 0x884D, CompareRefToTexture = 0x884E, LessOrEqual = 0x0203;
     private const string GlLibrary = "libGL.so.1";
 
     [LibraryImport(GlLibrary, EntryPoint = "glGenTextures")]
