@@ -33,16 +33,30 @@ internal static class ShaderSources
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform mat4 nearVP;
+        uniform mat4 farVP;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragNormal;
+        out vec3 fragNearAt;
+        out vec3 fragNearAlong;
+        out vec3 fragFarAt;
+        out vec3 fragFarAlong;
         void main()
         {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec4 world = matModel * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
             fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            // Where the point falls in each shadow map, and how a step along its normal moves there:
+            // both are affine in the position, so per-vertex values interpolate exactly and spare
+            // every pixel two matrix products.
+            fragNearAt = (nearVP * world).xyz * 0.5 + 0.5;
+            fragNearAlong = mat3(nearVP) * fragNormal * 0.5;
+            fragFarAt = (farVP * world).xyz * 0.5 + 0.5;
+            fragFarAlong = mat3(farVP) * fragNormal * 0.5;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -58,6 +72,10 @@ internal static class ShaderSources
         in vec2 fragTexCoord;
         in vec4 fragColor;
         in vec3 fragNormal;
+        in vec3 fragNearAt;
+        in vec3 fragNearAlong;
+        in vec3 fragFarAt;
+        in vec3 fragFarAlong;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 viewPos;
@@ -70,8 +88,6 @@ internal static class ShaderSources
         uniform vec3 fogColor;
         uniform sampler2DShadow nearShadow;
         uniform sampler2DShadow farShadow;
-        uniform mat4 nearVP;
-        uniform mat4 farVP;
         uniform vec2 shadowNormalOffset;
         out vec4 finalColor;
         """ + Common + """
@@ -82,15 +98,15 @@ internal static class ShaderSources
         float shadowTaps(sampler2DShadow map, vec3 p) { return texture(map, vec3(p.xy, p.z - 0.00015)); }
 
         // How much of the main light reaches a point: from the sharp near map where it covers the
-        // point, else from the far map, fading out toward the far map's edge.
-        float lightReaching(vec3 pos, vec3 N)
+        // point, else from the far map, fading out toward the far map's edge. Each map is read a
+        // little off the surface along its normal N, which is the interpolated normal times
+        // perNormal.
+        float lightReaching(float perNormal)
         {
-            vec4 np = nearVP * vec4(pos + N * shadowNormalOffset.x, 1.0);
-            vec3 n = np.xyz * 0.5 + 0.5;
+            vec3 n = fragNearAt + fragNearAlong * (shadowNormalOffset.x * perNormal);
             vec2 ne = abs(n.xy - 0.5) * 2.0;
             if (max(ne.x, ne.y) < 0.96 && n.z < 1.0) return shadowTaps(nearShadow, n);
-            vec4 fp = farVP * vec4(pos + N * shadowNormalOffset.y, 1.0);
-            vec3 f = fp.xyz * 0.5 + 0.5;
+            vec3 f = fragFarAt + fragFarAlong * (shadowNormalOffset.y * perNormal);
             vec2 fe = abs(f.xy - 0.5) * 2.0;
             float outside = smoothstep(0.8, 1.0, max(fe.x, fe.y));
             if (outside >= 1.0 || f.z >= 1.0) return 1.0;
@@ -120,8 +136,9 @@ internal static class ShaderSources
             vec3 toEye = viewPos - fragPosition;
             float dist = length(toEye);
             vec3 V = toEye / max(dist, 1e-5);
-            vec3 N = normalize(fragNormal);
-            if (!gl_FrontFacing) N = -N;
+            // The surface's normal, turned to the viewer on back faces.
+            float perNormal = (gl_FrontFacing ? 1.0 : -1.0) * inversesqrt(dot(fragNormal, fragNormal));
+            vec3 N = fragNormal * perNormal;
             float g = clamp(gloss, 0.0, 1.0);
             float m = clamp(metallic, 0.0, 1.0);
             // Gloss narrows and strengthens the highlight; metal tints it and darkens the diffuse part.
@@ -139,7 +156,7 @@ internal static class ShaderSources
                 float ndl = max(dot(N, L), 0.0);
                 vec3 lc = lightColors[i];
         #if SHADOWS
-                if (i == 0 && ndl > 0.0) lc *= lightReaching(fragPosition, N);
+                if (i == 0 && ndl > 0.0) lc *= lightReaching(perNormal);
         #endif
                 diffuseLight += lc * ndl;
                 vec3 H = normalize(L + V);
