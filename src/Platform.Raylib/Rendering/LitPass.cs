@@ -88,7 +88,8 @@ internal sealed unsafe class LitPass : IDisposable
         shader.SetLinear("ambientColor", settings.AmbientLight);
         for (int i = 0; i < Light.MaxLights; i++)
         {
-            _lightDirs[i] = i < _lights.Count ? _lights[i].Direction : Vector3.UnitY;
+            // Towards each light, normalised once here rather than for every pixel.
+            _lightDirs[i] = i < _lights.Count ? -Vector3.Normalize(_lights[i].Direction) : Vector3.UnitY;
             _lightColors[i] = i < _lights.Count ? ShaderProgram.Linear(_lights[i].Color) * _lights[i].Intensity : Vector3.Zero;
         }
         shader.Set("lightDirs", _lightDirs);
@@ -101,7 +102,6 @@ internal sealed unsafe class LitPass : IDisposable
         if (_shadowMaps is not { } shadows) return;
         shader.Set("nearVP", shadows.Near.LightViewProjection);
         shader.Set("farVP", shadows.Far.LightViewProjection);
-        shader.Set("shadowTexel", new Vector2(1f / shadows.Near.Size, 1f / shadows.Far.Size));
         shader.Set("shadowNormalOffset", new Vector2(shadows.Near.TexelWorldSize, shadows.Far.TexelWorldSize) * 1.5f);
     }
 

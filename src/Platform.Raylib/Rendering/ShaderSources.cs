@@ -33,16 +33,30 @@ internal static class ShaderSources
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform mat4 nearVP;
+        uniform mat4 farVP;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragNormal;
+        out vec3 fragNearAt;
+        out vec3 fragNearAlong;
+        out vec3 fragFarAt;
+        out vec3 fragFarAlong;
         void main()
         {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec4 world = matModel * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
             fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            // Where the point falls in each shadow map, and how a step along its normal moves there:
+            // both are affine in the position, so per-vertex values interpolate exactly and spare
+            // every pixel two matrix products.
+            fragNearAt = (nearVP * world).xyz * 0.5 + 0.5;
+            fragNearAlong = mat3(nearVP) * fragNormal * 0.5;
+            fragFarAt = (farVP * world).xyz * 0.5 + 0.5;
+            fragFarAlong = mat3(farVP) * fragNormal * 0.5;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -58,6 +72,10 @@ internal static class ShaderSources
         in vec2 fragTexCoord;
         in vec4 fragColor;
         in vec3 fragNormal;
+        in vec3 fragNearAt;
+        in vec3 fragNearAlong;
+        in vec3 fragFarAt;
+        in vec3 fragFarAlong;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 viewPos;
@@ -68,44 +86,31 @@ internal static class ShaderSources
         uniform float metallic;
         uniform vec3 fogParams;
         uniform vec3 fogColor;
-        uniform sampler2D nearShadow;
-        uniform sampler2D farShadow;
-        uniform mat4 nearVP;
-        uniform mat4 farVP;
-        uniform vec2 shadowTexel;
+        uniform sampler2DShadow nearShadow;
+        uniform sampler2DShadow farShadow;
         uniform vec2 shadowNormalOffset;
         out vec4 finalColor;
         """ + Common + """
 
         #if SHADOWS
-        // Lit share of a point in one shadow map: four depth tests blended by the point's place between them.
-        float shadowTaps(sampler2D map, vec3 p, float texel)
-        {
-            float d = p.z - 0.00015;
-            vec2 t = p.xy / texel - 0.5;
-            vec2 f = fract(t);
-            vec2 b = (floor(t) + 0.5) * texel;
-            float s00 = step(d, texture(map, b).r);
-            float s10 = step(d, texture(map, b + vec2(texel, 0.0)).r);
-            float s01 = step(d, texture(map, b + vec2(0.0, texel)).r);
-            float s11 = step(d, texture(map, b + vec2(texel)).r);
-            return mix(mix(s00, s10, f.x), mix(s01, s11, f.x), f.y);
-        }
+        // Lit share of a point in one shadow map: the sampler makes the four depth tests around the
+        // point and blends them by its place between the texels, in one lookup.
+        float shadowTaps(sampler2DShadow map, vec3 p) { return texture(map, vec3(p.xy, p.z - 0.00015)); }
 
         // How much of the main light reaches a point: from the sharp near map where it covers the
-        // point, else from the far map, fading out toward the far map's edge.
-        float lightReaching(vec3 pos, vec3 N)
+        // point, else from the far map, fading out toward the far map's edge. Each map is read a
+        // little off the surface along its normal N, which is the interpolated normal times
+        // perNormal.
+        float lightReaching(float perNormal)
         {
-            vec4 np = nearVP * vec4(pos + N * shadowNormalOffset.x, 1.0);
-            vec3 n = np.xyz * 0.5 + 0.5;
+            vec3 n = fragNearAt + fragNearAlong * (shadowNormalOffset.x * perNormal);
             vec2 ne = abs(n.xy - 0.5) * 2.0;
-            if (max(ne.x, ne.y) < 0.96 && n.z < 1.0) return shadowTaps(nearShadow, n, shadowTexel.x);
-            vec4 fp = farVP * vec4(pos + N * shadowNormalOffset.y, 1.0);
-            vec3 f = fp.xyz * 0.5 + 0.5;
+            if (max(ne.x, ne.y) < 0.96 && n.z < 1.0) return shadowTaps(nearShadow, n);
+            vec3 f = fragFarAt + fragFarAlong * (shadowNormalOffset.y * perNormal);
             vec2 fe = abs(f.xy - 0.5) * 2.0;
             float outside = smoothstep(0.8, 1.0, max(fe.x, fe.y));
             if (outside >= 1.0 || f.z >= 1.0) return 1.0;
-            return mix(shadowTaps(farShadow, f, shadowTexel.y), 1.0, outside);
+            return mix(shadowTaps(farShadow, f), 1.0, outside);
         }
         #endif
 
@@ -131,8 +136,9 @@ internal static class ShaderSources
             vec3 toEye = viewPos - fragPosition;
             float dist = length(toEye);
             vec3 V = toEye / max(dist, 1e-5);
-            vec3 N = normalize(fragNormal);
-            if (!gl_FrontFacing) N = -N;
+            // The surface's normal, turned to the viewer on back faces.
+            float perNormal = (gl_FrontFacing ? 1.0 : -1.0) * inversesqrt(dot(fragNormal, fragNormal));
+            vec3 N = fragNormal * perNormal;
             float g = clamp(gloss, 0.0, 1.0);
             float m = clamp(metallic, 0.0, 1.0);
             // Gloss narrows and strengthens the highlight; metal tints it and darkens the diffuse part.
@@ -146,19 +152,21 @@ internal static class ShaderSources
             vec3 flake = vec3(0.0);
             for (int i = 0; i < LIGHTS; i++)
             {
-                vec3 L = -normalize(lightDirs[i]);
+                vec3 L = lightDirs[i];
                 float ndl = max(dot(N, L), 0.0);
                 vec3 lc = lightColors[i];
         #if SHADOWS
-                if (i == 0 && ndl > 0.0) lc *= lightReaching(fragPosition, N);
+                if (i == 0 && ndl > 0.0) lc *= lightReaching(perNormal);
         #endif
                 diffuseLight += lc * ndl;
                 vec3 H = normalize(L + V);
                 float ndh = max(dot(N, H), 0.0);
                 float edge = smoothstep(0.0, 0.15, ndl);
                 spec += lc * pow(ndh, shininess) * specStrength * edge;
-                // Metal flakes under a glossy coat: a wider glow of the paint's own colour around the highlight.
-                flake += lc * pow(ndh, 24.0) * edge;
+                // Metal flakes under a glossy coat: a wider glow of the paint's own colour around the
+                // highlight (the 24th power, multiplied out: cheaper than a second pow).
+                float h2 = ndh * ndh, h4 = h2 * h2, h8 = h4 * h4;
+                flake += lc * (h8 * h8 * h8) * edge;
             }
             float ndv = max(dot(N, V), 0.0);
             float f1 = 1.0 - ndv;

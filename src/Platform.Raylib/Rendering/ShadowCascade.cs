@@ -15,6 +15,8 @@ namespace Platform.Raylib.Rendering;
 internal sealed partial class ShadowCascade : IDisposable
 {
     private const float DepthRange = 200f;
+    /// <summary>The share of the box, from its middle to its rim, that the lit shader reads from this map.</summary>
+    private const float LitShaderReach = 0.96f;
     private const int ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, DepthBufferBit = 0x100;
     private RenderTexture2D _target;
     private RenderTexture2D _stillLayer;
@@ -86,6 +88,19 @@ internal sealed partial class ShadowCascade : IDisposable
         Rlgl.DisableFramebuffer();
     }
 
+    /// <summary>
+    /// True when a sphere lies, <paramref name="margin"/> metres clear, inside the part of the map
+    /// the lit shader reads: a point shadowed by it is then always looked up in this map, never
+    /// in a coarser one.
+    /// </summary>
+    public bool Covers(Vector3 centre, float radius, float margin)
+    {
+        Vector3 clip = Vector3.Transform(centre, LightViewProjection);
+        float reach = (radius + margin) / Radius;
+        bool inDepth = MathF.Abs(clip.Z) + radius * 2f / DepthRange < 1f;
+        return inDepth && MathF.Max(MathF.Abs(clip.X), MathF.Abs(clip.Y)) + reach < LitShaderReach;
+    }
+
     /// <summary>Places the box along the light around the sphere that holds the view out to <see cref="Reach"/>.</summary>
     public void Fit(Camera camera, Light light)
     {
@@ -132,8 +147,12 @@ internal sealed partial class ShadowCascade : IDisposable
         GenTextures(1, &id);
         BindTexture(Texture2DTarget, id);
         TexImage2D(Texture2DTarget, 0, DepthComponent16, size, size, 0, DepthComponent, UnsignedShort, null);
-        TexParameteri(Texture2DTarget, TextureMinFilter, Nearest);
-        TexParameteri(Texture2DTarget, TextureMagFilter, Nearest);
+        // Read through a comparing sampler: each lookup tests the four texels around a point against
+        // its depth and blends the results, which the lit shader would otherwise do in four lookups.
+        TexParameteri(Texture2DTarget, TextureMinFilter, Linear);
+        TexParameteri(Texture2DTarget, TextureMagFilter, Linear);
+        TexParameteri(Texture2DTarget, TextureCompareMode, CompareRefToTexture);
+        TexParameteri(Texture2DTarget, TextureCompareFunc, LessOrEqual);
         TexParameteri(Texture2DTarget, TextureWrapS, ClampToEdge);
         TexParameteri(Texture2DTarget, TextureWrapT, ClampToEdge);
         BindTexture(Texture2DTarget, 0);
@@ -141,7 +160,8 @@ internal sealed partial class ShadowCascade : IDisposable
     }
 
     private const int Texture2DTarget = 0x0DE1, DepthComponent16 = 0x81A5, DepthComponent = 0x1902, UnsignedShort = 0x1403;
-    private const int TextureMinFilter = 0x2801, TextureMagFilter = 0x2800, TextureWrapS = 0x2802, TextureWrapT = 0x2803, Nearest = 0x2600, ClampToEdge = 0x812F;
+    private const int TextureMinFilter = 0x2801, TextureMagFilter = 0x2800, TextureWrapS = 0x2802, TextureWrapT = 0x2803, Linear = 0x2601, ClampToEdge = 0x812F;
+    private const int TextureCompareMode = 0x884C, TextureCompareFunc = 0x884D, CompareRefToTexture = 0x884E, LessOrEqual = 0x0203;
     private const string GlLibrary = "libGL.so.1";
 
     [LibraryImport(GlLibrary, EntryPoint = "glGenTextures")]

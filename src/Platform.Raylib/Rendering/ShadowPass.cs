@@ -39,6 +39,8 @@ internal sealed class ShadowPass : IDisposable
     private List<CasterState> _still = new();
     private List<CasterState> _stillBefore = new();
     private readonly List<CasterState> _moving = new();
+    private readonly List<CasterState> _movingBeyondNear = new();
+    private readonly ShadowCascade[] _cascades;
     private int _frame;
     private int _stillVersion;
 
@@ -53,10 +55,17 @@ internal sealed class ShadowPass : IDisposable
         Near = new ShadowCascade(2048, 9f);
         Far = new ShadowCascade(1024, 48f);
         Available = Near.Complete && Far.Complete;
+        _cascades = [Near, Far];
     }
 
     public ShadowCascade Near { get; }
     public ShadowCascade Far { get; }
+
+    /// <summary>
+    /// How far the lit shader's far-map lookups reach from the point they shade, in metres: the
+    /// normal offsets of both maps and the far map's taps a texel and a half around it.
+    /// </summary>
+    private float NearToFarReach => 1.5f * Near.TexelWorldSize + 3f * Far.TexelWorldSize;
 
     /// <summary>False when the GPU could not make the shadow maps; the scene is then lit without shadows.</summary>
     public bool Available { get; }
@@ -67,9 +76,14 @@ internal sealed class ShadowPass : IDisposable
         Far.Fit(camera, light);
         GatherCasters(world);
         Rlgl.DrawRenderBatchActive();
-        foreach (var cascade in new[] { Near, Far })
+        _movingBeyondNear.Clear();
+        foreach (var c in _moving)
+            if (!Near.Covers(c.Centre, c.Radius, NearToFarReach)) _movingBeyondNear.Add(c);
+        foreach (var cascade in _cascades)
         {
-            if (_moving.Count == 0)
+            // Where the near map holds a moving caster and all of its shadow, the far map is never read for it.
+            var moving = cascade == Near ? _moving : _movingBeyondNear;
+            if (moving.Count == 0)
             {
                 if (cascade.MapShows(_stillVersion, false)) continue;
                 Draw(cascade, cascade.Target, _still, clear: true);
@@ -82,7 +96,7 @@ internal sealed class ShadowPass : IDisposable
                 cascade.MarkStillLayerDrawn(_stillVersion);
             }
             cascade.CopyStillLayerToMap();
-            Draw(cascade, cascade.Target, _moving, clear: false);
+            Draw(cascade, cascade.Target, moving, clear: false);
             cascade.MarkMapDrawn(_stillVersion, true);
         }
     }
