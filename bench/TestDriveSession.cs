@@ -20,17 +20,8 @@ internal static class TestDriveSession
     /// <summary>Places the long-lived services, makes the car current and loads the test drive.</summary>
     public static void Enter(World world)
     {
-        // The game's services and scene scripts keep static instances that outlive their world: a
-        // benchmark that runs after another world in this process starts from none.
-        GameManager.gameManager = null;
-        PlayerData.playerData = null;
-        Preferences.preferences = null;
-        AudioManager.audioManager = null;
-        AnalyticsManager.instance = null;
-        MobileAdsController.adsController = null;
-        MainMenuController.menuController = null;
-        TestDriveCarSpawner.testDriveCarSpawner = null;
-        TestCarUI.testCarUI = null;
+        // A benchmark that runs after another world in this process starts from none of its scripts.
+        ScriptInstances.Clear();
         // A returning player: consent was given in an earlier run, so no form covers the drive.
         AdsSettings.ConsentPreset = ConsentStatus.Obtained;
         GameServicesBuilder.Build(world);

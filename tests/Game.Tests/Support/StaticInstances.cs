@@ -1,5 +1,6 @@
 using Platform.Ads;
 using Platform.Analytics;
+using Game.Content.Services;
 using Platform.Core;
 
 namespace Game.Tests.Support;
@@ -9,24 +10,7 @@ public static class StaticInstances
 {
     public static void Reset()
     {
-        GameManager.gameManager = null;
-        PlayerData.playerData = null;
-        AnalyticsManager.instance = null;
-        Preferences.preferences = null;
-        GameController.gameController = null;
-        UiController.uiController = null;
-        PlayerInteraction.playerInteraction = null;
-        MainMenuController.menuController = null;
-        TestDriveCarSpawner.testDriveCarSpawner = null;
-        MobileAdsController.adsController = null;
-        AudioManager.audioManager = null;
-        Camera3DView.cameraView = null;
-        GrinderMovement.grinderMovement = null;
-        SprayerMovement.sprayerMovement = null;
-        DrillMovement.drillMovement = null;
-        PlayerData1.playerData1 = null;
-        SaveLoadData.saveLoadData = null;
-        DialogueManager.dialogueManager = null;
+        ScriptInstances.Clear();
         AnalyticsService.ResetSettings();
         AdsSettings.Reset();
         Log.Enabled = true;
